@@ -189,6 +189,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void Kill_all_stops_only_the_tweens_of_that_object()
+    {
+        var a = Spawn("A");
+        var b = Spawn("B");
+        var moveA = a.TweenPosition(Vector3.One, 1f);
+        var turnA = a.TweenRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), 1f);
+        var moveB = b.TweenPosition(Vector3.One, 1f);
+
+        Assert.Equal(2, Tweens.Of(_world).KillAll(a));
+
+        Assert.False(moveA.IsActive);
+        Assert.False(turnA.IsActive);
+        Assert.True(moveB.IsActive);
+    }
+
+    [Fact]
     public void A_failing_completion_callback_is_reported_and_does_not_stop_other_tweens()
     {
         var failures = new List<string>();
