@@ -6,5 +6,6 @@ namespace Engine.Injection;
 /// </summary>
 public interface ITickable
 {
+    /// <summary>Does this frame's work.</summary>
     void Tick();
 }

@@ -26,8 +26,10 @@ public abstract class LifetimeScope : Behaviour
     {
     }
 
+    /// <summary>Builds the scope; sealed so that no subclass can skip it.</summary>
     protected internal sealed override void Awake() => Build();
 
+    /// <summary>Disposes the scope: its entry points stop and the objects it made are disposed.</summary>
     protected internal sealed override void OnDestroy() => DisposeScope();
 
     /// <summary>

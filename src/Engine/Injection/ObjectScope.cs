@@ -23,11 +23,13 @@ public sealed class ObjectScope : IObjectResolver, IDisposable
         Parent = parent;
     }
 
+    /// <summary>The world whose frames tick this scope's entry points and into which it instantiates.</summary>
     public World World { get; }
 
     /// <summary>The scope this one falls back to, or null for a root.</summary>
     public ObjectScope? Parent { get; }
 
+    /// <summary>True once the scope ended; it then refuses every request.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>This scope's entry points, in registration order.</summary>
@@ -47,8 +49,10 @@ public sealed class ObjectScope : IObjectResolver, IDisposable
         return Build(World, this, configure);
     }
 
+    /// <inheritdoc />
     public T Resolve<T>() where T : notnull => (T)Resolve(typeof(T));
 
+    /// <inheritdoc />
     public object Resolve(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -64,12 +68,14 @@ public sealed class ObjectScope : IObjectResolver, IDisposable
         throw new InjectionException($"Nothing is registered for {TypeNames.Of(type)} in this scope or its parents.");
     }
 
+    /// <inheritdoc />
     public void Inject(object instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
         Injector.Inject(instance, Lifetime());
     }
 
+    /// <inheritdoc />
     public void InjectGameObject(GameObject gameObject)
     {
         ArgumentNullException.ThrowIfNull(gameObject);
@@ -77,6 +83,7 @@ public sealed class ObjectScope : IObjectResolver, IDisposable
         foreach (var behaviour in gameObject.GetComponentsInChildren<Behaviour>(includeInactive: true)) Injector.Inject(behaviour, lifetime);
     }
 
+    /// <inheritdoc />
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);

@@ -29,6 +29,7 @@ public sealed class RegistrationBuilder
     /// <summary>The class the scope makes, or the runtime type of a given instance.</summary>
     public Type ImplementationType { get; }
 
+    /// <summary>Who shares the objects; a given instance or component counts as a singleton.</summary>
     public Lifetime Lifetime { get; }
 
     internal object? Instance { get; }

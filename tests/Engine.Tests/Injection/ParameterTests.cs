@@ -49,6 +49,14 @@ public class ParameterTests
         Assert.Equal(ResourceKind.Gold, scope.Resolve<StorageEntity>().Kind);
     }
 
+    [Fact]
+    public void A_null_value_reaches_a_parameter_that_takes_null()
+    {
+        using var scope = ObjectScope.CreateRoot(_world, b => b.Register<Labelled>(Lifetime.Transient).WithParameter("label", null));
+
+        Assert.Null(scope.Resolve<Labelled>().Label);
+    }
+
     [Theory]
     [InlineData("knd", ResourceKind.Rock)]
     [InlineData("kind", "Rock")]
@@ -71,5 +79,10 @@ public class ParameterTests
             var registration = b.RegisterInstance(new Counter());
             Assert.Throws<InvalidOperationException>(() => registration.WithParameter("value", 1));
         }).Dispose();
+    }
+
+    private sealed class Labelled(string? label)
+    {
+        public string? Label { get; } = label;
     }
 }

@@ -38,4 +38,18 @@ public class RootScopeTests
         Assert.True(root.IsDisposed);
         Assert.True(tracked.IsDisposed);
     }
+
+    [Fact]
+    public void Without_a_root_a_scene_scope_stands_alone()
+    {
+        TestScope? scope = null;
+        _world.RegisterScene("a", scene => scope = scene.Add(new GameObject("scope")).AddComponent(new TestScope { Registrations = b => b.Register<Counter>(Lifetime.Scoped) }));
+
+        _world.LoadSceneNow("a");
+
+        Assert.Null(scope!.Scope!.Parent);
+        Assert.NotNull(scope.Scope.Resolve<Counter>());
+        Assert.Same(_world, scope.Scope.Resolve<World>());
+        Assert.Null(RootScope.Find(_world));
+    }
 }
