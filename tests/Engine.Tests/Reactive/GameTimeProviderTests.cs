@@ -21,6 +21,8 @@ public sealed class GameTimeProviderTests
         { "Timer", 0.01f, 0.03, 3 },
         { "Delay", 0.01f, 0.03, 3 },
         { "Timer", 0.7f, 0.7, 1 },
+        { "Timer", 0.7f, 7.0, 10 },
+        { "Delay", 0.01f, 3.0, 300 },
     };
 
     [Theory]
