@@ -33,6 +33,7 @@ public abstract class LoopTimeProvider : TimeProvider
     private readonly DateTimeOffset _origin;
     private long _nowTicks;
     private long _armCounter;
+    private int _staleEntries;
     private bool _advancing;
 
     /// <param name="origin">What <see cref="GetUtcNow"/> reads when the time source reads zero.</param>
@@ -54,6 +55,14 @@ public abstract class LoopTimeProvider : TimeProvider
                 return _queue.UnorderedItems.Count(entry => entry.Element.IsArmed(entry.Priority.Sequence))
                     + _deferred.Count(entry => entry.Timer.IsArmed(entry.Sequence));
             }
+        }
+    }
+
+    internal int QueuedEntryCount
+    {
+        get
+        {
+            lock (_gate) return _queue.Count + _deferred.Count;
         }
     }
 
@@ -124,6 +133,7 @@ public abstract class LoopTimeProvider : TimeProvider
             if (!timer.IsArmed(priority.Sequence))
             {
                 _queue.Dequeue();
+                _staleEntries--;
                 continue;
             }
             if (priority.Due > limit) break;
@@ -152,6 +162,18 @@ public abstract class LoopTimeProvider : TimeProvider
                 // A failing handler must not stop the other timers.
             }
         }
+    }
+
+    // Caller holds _gate: a timer was stopped, re-armed or disposed, leaving its queue entry behind.
+    private void OnEntryStale()
+    {
+        _staleEntries++;
+        // Timers re-armed every frame with long delays (timeouts, debounces) would otherwise pile up entries.
+        if (_staleEntries < 64 || _staleEntries * 2 < _queue.Count) return;
+        var live = _queue.UnorderedItems.Where(entry => entry.Element.IsArmed(entry.Priority.Sequence)).ToList();
+        _queue.Clear();
+        foreach (var (timer, priority) in live) _queue.Enqueue(timer, priority);
+        _staleEntries = _deferred.Count(entry => !entry.Timer.IsArmed(entry.Sequence));
     }
 
     // Caller holds _gate.
@@ -190,6 +212,7 @@ public abstract class LoopTimeProvider : TimeProvider
             lock (owner._gate)
             {
                 if (_disposed) return false;
+                if (_sequence != 0) owner.OnEntryStale();
                 _sequence = 0;
                 _periodTicks = periodTicks > 0 ? periodTicks : 0;
                 if (dueTicks < 0) return true;
@@ -202,7 +225,9 @@ public abstract class LoopTimeProvider : TimeProvider
         {
             lock (owner._gate)
             {
+                if (_disposed) return;
                 _disposed = true;
+                if (_sequence != 0) owner.OnEntryStale();
                 _sequence = 0;
             }
         }

@@ -192,6 +192,27 @@ public sealed class GameTimeProviderTests
     }
 
     [Fact]
+    public void A_timer_re_armed_every_frame_fires_once_at_its_last_due_time_and_leaves_no_pile_of_entries()
+    {
+        using var time = new GameTimeProvider(_world);
+        var fired = new List<int>();
+        using var timeout = time.CreateTimer(_ => fired.Add(_world.Clock.FrameCount), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+        for (var i = 0; i < 1000; i++)
+        {
+            timeout.Change(TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
+            _world.Step(0.01f);
+        }
+        Assert.Empty(fired);
+        Assert.InRange(time.QueuedEntryCount, 1, 200);
+
+        for (var i = 0; i < 1000; i++) _world.Step(0.01f);
+
+        // Last armed at 9.99 s, so due at 19.99 s: frame 1999.
+        Assert.Equal([1999], fired);
+    }
+
+    [Fact]
     public void Timestamps_and_wall_time_follow_the_world_clock()
     {
         var origin = new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
