@@ -114,9 +114,11 @@ public sealed partial class ApplicationInfo : IApplicationInfo
         return start;
     }
 
-    internal static string VersionOf(Assembly? assembly)
+    internal static string VersionOf(Assembly? assembly) =>
+        VersionText(assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
+
+    internal static string VersionText(string? text)
     {
-        var text = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrWhiteSpace(text)) return FallbackVersion;
         // The build appends "+<source revision>"; players see the version without it.
         var plus = text.IndexOf('+');
