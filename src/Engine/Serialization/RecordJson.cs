@@ -14,7 +14,8 @@ namespace Engine.Serialization;
 /// <remarks>
 /// <para>
 /// A record is a class or struct with public instance fields; properties and computed members are not part of
-/// its form. Members are named exactly as the fields (case-sensitive). Numbers are JSON numbers, floats in the
+/// its form (a type with settable properties and no public fields is refused with
+/// <see cref="InvalidOperationException"/> rather than saved as <c>{}</c>). Members are named exactly as the fields (case-sensitive). Numbers are JSON numbers, floats in the
 /// shortest text that reads back to the same bits; booleans are <c>true</c>/<c>false</c>; arrays and lists are
 /// arrays; nested records are written inline in the same form; null references are <c>null</c>. Text is written
 /// without needless escapes (non-ASCII letters stay as they are).
@@ -111,6 +112,12 @@ public static class RecordJson
             .ThenBy(p => p.Field.MetadataToken)
             .Select(p => p.Property)
             .ToList();
+        // A type whose data sits in settable properties would be saved as {} and lose it all: refuse it loudly.
+        if (kept.Count == 0 && info.Properties.Any(p => p.Set is not null))
+        {
+            throw new InvalidOperationException(
+                $"{info.Type.Name} keeps its data in properties, which saved records leave out; make them public fields.");
+        }
         info.Properties.Clear();
         foreach (var property in kept) info.Properties.Add(property);
     }

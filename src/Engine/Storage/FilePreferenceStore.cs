@@ -11,7 +11,8 @@ namespace Engine.Storage;
 /// renames it over the old file, so a crash at any moment leaves the old or the new content. A file that cannot
 /// be read is moved aside as <c>prefs.json.broken-&lt;time&gt;</c> (kept, never overwritten), logged as an
 /// error, and the store starts empty. A flush that fails is logged as an error and keeps the changes in memory
-/// for the next flush; it does not throw.
+/// for the next flush; it does not throw. Text is stored as UTF-8, so a lone surrogate in a value is stored as
+/// U+FFFD.
 /// </para>
 /// Used from one thread, like the rest of the engine.
 /// </summary>

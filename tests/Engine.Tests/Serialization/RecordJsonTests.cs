@@ -78,6 +78,11 @@ public class RecordJsonTests
         public Vector3 Direction;
     }
 
+    public sealed class PropertyBag
+    {
+        public int Stage { get; set; }
+    }
+
     public sealed class FloatListRecord
     {
         public FloatRecord[] Items = [];
@@ -120,6 +125,13 @@ public class RecordJsonTests
         Assert.Equal(Ground.Water, read.Floor);
         Assert.Equal(Stage().Spawn, read.Spawn);
         Assert.Null(read.Slots![1].Label);
+    }
+
+    [Fact]
+    public void A_type_keeping_its_data_in_settable_properties_is_refused_rather_than_saved_empty()
+    {
+        Assert.Throws<InvalidOperationException>(() => RecordJson.ToJson(new PropertyBag { Stage = 3 }));
+        Assert.Throws<InvalidOperationException>(() => RecordJson.FromJson<PropertyBag>("{\"Stage\":3}"));
     }
 
     [Fact]
