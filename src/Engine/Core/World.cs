@@ -242,7 +242,7 @@ public sealed partial class World
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var b in Snapshot()) if (b._awoken && !b.IsDestroyed) Call(b, x => x.OnApplicationPause(paused), "OnApplicationPause");
-        Paused?.Invoke(paused);
+        RaiseEach(Paused, h => ((Action<bool>)h)(paused), "Paused");
     }
 
     /// <summary>Sends the quit to every awake behaviour, then to listeners. Only the first call counts.</summary>
@@ -251,13 +251,23 @@ public sealed partial class World
         if (HasQuit) return;
         HasQuit = true;
         foreach (var b in Snapshot()) if (b._awoken && !b.IsDestroyed) Call(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
-        try
+        RaiseEach(Quitting, h => ((Action)h)(), "Quitting");
+    }
+
+    // One failing listener must not keep the others (the preference flush among them) from hearing it.
+    private void RaiseEach(Delegate? handlers, Action<Delegate> invoke, string what)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
         {
-            Quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            ReportFailure(e, "Quitting");
+            try
+            {
+                invoke(handler);
+            }
+            catch (Exception e)
+            {
+                ReportFailure(e, what);
+            }
         }
     }
 
