@@ -38,15 +38,15 @@ public class ShapeMathTests
     }
 
     [Theory]
-    [InlineData(1.5f, 0f, false)] // touching the face only
-    [InlineData(1.49f, 0f, true)]
-    [InlineData(1.64f, 1.64f, false)] // 0.905 from the corner edge
-    [InlineData(1.6f, 1.6f, true)] // 0.849 from it
-    public void A_ball_overlaps_a_box_only_when_it_reaches_into_it(float x, float z, bool overlaps)
+    [InlineData(1.5f, 0f, 0.5f, false)] // touching the face only
+    [InlineData(1.49f, 0f, 0.5f, true)]
+    [InlineData(1.64f, 1.64f, 0.9f, false)] // 0.905 from the corner edge
+    [InlineData(1.6f, 1.6f, 0.9f, true)] // 0.849 from it
+    public void A_ball_overlaps_a_box_only_when_it_reaches_into_it(float x, float z, float radius, bool overlaps)
     {
         var box = WorldShape.Box(Vector3.Zero, Quaternion.Identity, new Vector3(1, 1, 1));
         var center = new Vector3(x, 0, z);
-        var ball = WorldShape.Rounded(center, center, x == z ? 0.9f : 0.5f);
+        var ball = WorldShape.Rounded(center, center, radius);
 
         Assert.Equal(overlaps, ShapeMath.Overlaps(ball, box));
         Assert.Equal(overlaps, ShapeMath.Overlaps(box, ball));
