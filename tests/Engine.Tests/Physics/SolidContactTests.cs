@@ -38,6 +38,24 @@ public class SolidContactTests
         PhysicsKit.AssertNear(new Vector3(0, 0, 1), body.Velocity);
     }
 
+    [Theory]
+    [MemberData(nameof(BodyShapes))]
+    public void A_falling_body_comes_to_rest_on_the_ground_and_keeps_its_sideways_speed(string shape)
+    {
+        var world = new World();
+        world.Wall(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var body = Body(world, shape, new Vector3(0, 3, 0), new Vector3(2, 0, 0));
+        body.UseGravity = true;
+
+        world.Run(100);
+
+        var bottom = body.GetComponentInChildren<Collider>()!.Bounds.Min.Y;
+        Assert.Equal(0f, bottom, 3);
+        Assert.Equal(4f, body.Position.X, 3);
+        Assert.Equal(2f, body.Velocity.X, 4);
+        Assert.InRange(body.Velocity.Y, -0.2f, 0f);
+    }
+
     [Fact]
     public void A_fast_body_does_not_pass_through_a_thin_wall()
     {
