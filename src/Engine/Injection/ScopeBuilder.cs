@@ -2,6 +2,7 @@ using System.Reflection;
 
 using Autofac;
 using Autofac.Builder;
+using Microsoft.Extensions.Logging;
 
 namespace Engine.Injection;
 
@@ -16,6 +17,7 @@ public sealed class ScopeBuilder
         typeof(ScopeBuilder).GetMethod(nameof(RegisterLocalCollection), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly List<RegistrationBuilder> _registrations = new();
+    private ILoggerFactory? _loggerFactory;
 
     internal ScopeBuilder()
     {
@@ -67,6 +69,16 @@ public sealed class ScopeBuilder
     }
 
     /// <summary>
+    /// Hands out <paramref name="factory"/> as <see cref="ILoggerFactory"/> and a typed <see cref="ILogger{T}"/>
+    /// for any class that asks for one. The scope never disposes the factory.
+    /// </summary>
+    public void RegisterLogging(ILoggerFactory factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        _loggerFactory = factory;
+    }
+
+    /// <summary>
     /// Writes the registrations into an Autofac builder. With a <paramref name="localKey"/> (any scope that has
     /// a parent), every collection of a type this scope registers holds this scope's objects only, rather than
     /// the parent's followed by this scope's. Returns one key per entry point, in registration order.
@@ -75,6 +87,11 @@ public sealed class ScopeBuilder
     {
         var entryKeys = new List<object>();
         var localServices = new List<Type>();
+        if (_loggerFactory is not null)
+        {
+            builder.RegisterInstance(_loggerFactory).As<ILoggerFactory>().ExternallyOwned();
+            builder.RegisterGeneric(typeof(Logger<>)).As(typeof(ILogger<>)).SingleInstance();
+        }
         foreach (var registration in _registrations)
         {
             var services = registration.Services();

@@ -13,7 +13,7 @@ public sealed class TriggerObservableExtensionsTests
     {
         var go = _world.Spawn(new GameObject("zone"));
         var owner = go.AddComponent<Owner>();
-        var other = _world.Spawn(new GameObject("other")).AddComponent<BoxStub>();
+        var other = _world.Spawn(new GameObject("other")).AddComponent<SphereCollider>();
         var events = new List<string>();
         using var a = owner.OnTriggerEnterAsObservable().Subscribe(c => events.Add($"enter {c.Name}"));
         using var b = go.OnTriggerEnterAsObservable().Subscribe(c => events.Add($"enter again {c.Name}"));
@@ -24,6 +24,26 @@ public sealed class TriggerObservableExtensionsTests
 
         Assert.Equal(["enter other", "enter again other", "exit other"], events);
         Assert.Single(go.GetComponents<Behaviour>(), x => x is not Owner);
+    }
+
+    [Fact]
+    public void Trigger_streams_hear_the_physics_step_when_a_body_walks_through_a_trigger()
+    {
+        var zone = _world.Spawn(new GameObject("zone"));
+        zone.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1 });
+        var walker = new GameObject("walker");
+        walker.Transform.Position = new System.Numerics.Vector3(-3, 0, 0);
+        walker.AddComponent(new SphereCollider { Radius = 0.5f });
+        var body = walker.AddComponent(new Rigidbody { Velocity = new System.Numerics.Vector3(5, 0, 0) });
+        _world.Spawn(walker);
+        var events = new List<string>();
+        using var a = zone.OnTriggerEnterAsObservable().Subscribe(c => events.Add($"enter {c.Name}"));
+        using var b = zone.OnTriggerExitAsObservable().Subscribe(c => events.Add($"exit {c.Name}"));
+
+        _world.RunFor(2f, 0.02f);
+
+        Assert.Equal(["enter walker", "exit walker"], events);
+        Assert.True(body.Transform.Position.X > 3);
     }
 
     [Fact]
@@ -48,7 +68,7 @@ public sealed class TriggerObservableExtensionsTests
         var heardOnTemplate = 0;
         using var a = template.OnTriggerEnterAsObservable().Subscribe(_ => heardOnTemplate++);
         var copy = _world.Instantiate(template);
-        var other = _world.Spawn(new GameObject("other")).AddComponent<BoxStub>();
+        var other = _world.Spawn(new GameObject("other")).AddComponent<SphereCollider>();
         var heardOnCopy = 0;
         using var b = copy.OnTriggerEnterAsObservable().Subscribe(_ => heardOnCopy++);
 
@@ -66,9 +86,5 @@ public sealed class TriggerObservableExtensionsTests
             if (enter) behaviour.OnTriggerEnter(other);
             else behaviour.OnTriggerExit(other);
         }
-    }
-
-    private sealed class BoxStub : Collider
-    {
     }
 }
