@@ -31,6 +31,7 @@ public sealed class DeployReleasableResourceTests : GameSettingsTestBase
         deploy.Execute(Releasable.RockProvider, Area);
         Assert.Equal(["inventory deploy slot 0", "inventory sync []", "releasable sync RockProvider released=False [Rock:2,Fuel:1]"], model.Pushes);
 
+        Assert.Equal(["Stage1ReleasableObjectRockProvider", "Stage1ReleasableObjectRockProvider"], model.Writes.Writes);
         var saved = Saved(store, Releasable.RockProvider);
         Assert.Equal([1, 1], saved.RequiredResources.Select(r => r.DeployedCount));
         Assert.False(saved.Released);
@@ -89,13 +90,12 @@ public sealed class DeployReleasableResourceTests : GameSettingsTestBase
         StageModelScope.SeedReleasable(store, 1, Releasable.FuelMaker, true, true, Cost(ResourceKind.Rock, 1, deployed: 1));
         using var model = StageModelScope.Open(1, store);
         model.Carry(ResourceKind.Rock);
-        var writes = store.WriteCount;
 
         model.Resolve<DeployReleasableResource>().Execute(Releasable.FuelMaker, Area);
 
         Assert.Empty(model.Pushes);
         Assert.Equal([ResourceKind.Rock], model.Resolve<InventoryEntity>().Resources);
-        Assert.Equal(writes, store.WriteCount);
+        Assert.Empty(model.Writes.Writes);
     }
 
     [Theory]
@@ -116,10 +116,8 @@ public sealed class DeployReleasableResourceTests : GameSettingsTestBase
     [Fact]
     public void The_rocket_takes_any_unneeded_item_one_per_call_oldest_kind_first_from_its_topmost_slot()
     {
-        var store = new MemoryPreferenceStore();
-        using var model = StageModelScope.Open(1, store);
+        using var model = StageModelScope.Open(1);
         model.Carry(ResourceKind.Rock, ResourceKind.Star, ResourceKind.Rock);
-        var writes = store.WriteCount;
         var deploy = model.Resolve<DeployReleasableResource>();
 
         deploy.Execute(Releasable.Rocket, Area);
@@ -136,7 +134,7 @@ public sealed class DeployReleasableResourceTests : GameSettingsTestBase
         model.Pushes.Clear();
         deploy.Execute(Releasable.Rocket, Area);
         Assert.Empty(model.Pushes);
-        Assert.Equal(writes, store.WriteCount);
+        Assert.Empty(model.Writes.Writes);
     }
 
     [Fact]

@@ -89,11 +89,10 @@ public sealed class ReleaseChainTests : GameSettingsTestBase
         var rule = model.Resolve<ReleasableReleasableObject>();
 
         rule.Execute(Releasable.Rocket);
-        var writes = model.Store.WriteCount;
         rule.Execute(Releasable.Rocket);
 
         Assert.Equal(["releasable active Rocket", "releasable sync Rocket released=False [Fuel:10]"], model.Pushes);
-        Assert.Equal(writes, model.Store.WriteCount);
+        Assert.Equal(["Stage1ReleasableObjectRocket"], model.Writes.Writes);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class StageModelScope : IDisposable
     private StageModelScope(MemoryPreferenceStore store)
     {
         Store = store;
-        Host = EngineHost.Create(new EngineHostOptions { Preferences = store, LoggerFactory = Log.LoggerFactory });
+        Writes = new KeyWriteLog(store);
+        Host = EngineHost.Create(new EngineHostOptions { Preferences = Writes, LoggerFactory = Log.LoggerFactory });
         Root = CoreLifeTimeScope.Create(Host, builder =>
         {
             builder.RegisterInstance<IAnalyticsService>(Analytics);
@@ -44,6 +45,9 @@ public sealed class StageModelScope : IDisposable
     public LogCapture Log { get; } = new();
 
     public MemoryPreferenceStore Store { get; }
+
+    /// <summary>The keys written to the store, flushed or not, in order.</summary>
+    public KeyWriteLog Writes { get; }
 
     public EngineHost Host { get; }
 
