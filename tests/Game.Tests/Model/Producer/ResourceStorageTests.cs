@@ -143,6 +143,7 @@ public sealed class ResourceStorageTests : GameSettingsTestBase
 
         Assert.Equal(0, stage.RockStorage.GetEmptyPosition());
         Assert.Equal(saved ? ["set Stage1ResourceStorageRock"] : [], stage.Timeline);
-        Assert.Equal(saved ? 1 : 0, stage.Reload().RockStorage.ResourceCount);
+        using var reloaded = stage.Reload();
+        Assert.Equal(saved ? 1 : 0, reloaded.RockStorage.ResourceCount);
     }
 }

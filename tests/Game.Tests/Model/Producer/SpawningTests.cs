@@ -50,7 +50,8 @@ public sealed class SpawningTests : GameSettingsTestBase
         stage.Frame(0.1f);
 
         Assert.Equal(["set Stage1ResourceStorageRock", "spawn Rock 1"], stage.Timeline);
-        Assert.Equal(3, stage.Reload().RockStorage.ResourceCount);
+        using var reloaded = stage.Reload();
+        Assert.Equal(3, reloaded.RockStorage.ResourceCount);
     }
 
     [Fact]
