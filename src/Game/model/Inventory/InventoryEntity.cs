@@ -27,7 +27,7 @@ public sealed class InventoryEntity
         _repository = repository;
         _level = 1;
 
-        var saved = repository.Load() ?? [];
+        var saved = repository.Load();
         _resources = new InventoryResource[Math.Max(saved.Length, Capacity)];
         for (var i = 0; i < saved.Length; i++) _resources[i] = new InventoryResource(saved[i], true);
         _resourceKinds = BuildKinds();
