@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 public sealed class BendController : Component
 {
     /// <summary>Drop per unit of curvature size and squared distance.</summary>
-    public const float Strength = 0.001f;
+    public const float Strength = 0.00025f;
 
     public bool Enabled { get; set; } = true;
 

@@ -100,11 +100,18 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[_vertices.Length];
-        for (var i = 0; i + 2 < _triangles.Length; i += 3)
+        _normals = ComputeNormals(_vertices, _triangles);
+        Version++;
+    }
+
+    /// <summary>The normals <see cref="RecalculateNormals"/> would give for these vertices and triangles.</summary>
+    public static Vector3[] ComputeNormals(Vector3[] vertices, int[] triangles)
+    {
+        var normals = new Vector3[vertices.Length];
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
-            var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
             normals[a] += face;
             normals[b] += face;
             normals[c] += face;
@@ -114,8 +121,7 @@ public sealed class Mesh
             var length = normals[i].Length();
             normals[i] = length > 1e-12f ? normals[i] / length : Vector3.Zero;
         }
-        _normals = normals;
-        Version++;
+        return normals;
     }
 
     /// <summary>Removes all geometry.</summary>

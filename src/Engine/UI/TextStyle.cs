@@ -14,6 +14,12 @@ public readonly record struct TextStyle(
     float LineHeight = 1f,
     string? Link = null)
 {
+    /// <summary>Plain text: regular, full size, the label's colour, normal line height, no link.</summary>
+    public TextStyle()
+        : this(Bold: false)
+    {
+    }
+
     /// <summary>The font size in pixels for a label of <paramref name="baseSize"/>.</summary>
     public float SizeFor(float baseSize) => AbsoluteSize ?? baseSize * SizeScale;
 }
