@@ -12,5 +12,6 @@ public interface IAssetStore
     /// <summary>The object template at <paramref name="path"/> (detached; instantiate it to use it); a missing one throws an error naming the path.</summary>
     GameObject LoadTemplate(string path);
 
+    /// <summary>True when a data asset of any type or a template exists at <paramref name="path"/>.</summary>
     bool Exists(string path);
 }

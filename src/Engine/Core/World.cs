@@ -88,7 +88,8 @@ public sealed partial class World
         _pendingScene = null;
         var old = ActiveScene;
         SceneUnloading?.Invoke(old);
-        foreach (var root in old._roots.ToArray()) root.DestroyNow();
+        // First to wake, last to go: the scene's scope outlives the views that use its services.
+        foreach (var root in UnloadOrder(old._roots)) root.DestroyNow();
         old.IsLoaded = false;
 
         var scene = new Scene(this, name);
@@ -105,6 +106,26 @@ public sealed partial class World
         WakeDeferred();
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    private static List<GameObject> UnloadOrder(List<GameObject> roots)
+    {
+        static int EarliestOrder(GameObject root)
+        {
+            var earliest = int.MaxValue;
+            foreach (var b in root.GetComponentsInChildren<Behaviour>(includeInactive: true))
+            {
+                earliest = Math.Min(earliest, b.ExecutionOrder);
+            }
+            return earliest;
+        }
+
+        return roots
+            .Select((root, index) => (root, index, order: EarliestOrder(root)))
+            .OrderByDescending(x => x.order)
+            .ThenByDescending(x => x.index)
+            .Select(x => x.root)
+            .ToList();
     }
 
     /// <summary>Moves a root object to the scene that survives loads.</summary>
@@ -221,7 +242,7 @@ public sealed partial class World
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var b in Snapshot()) if (b._awoken && !b.IsDestroyed) Call(b, x => x.OnApplicationPause(paused), "OnApplicationPause");
-        Paused?.Invoke(paused);
+        RaiseEach(Paused, h => ((Action<bool>)h)(paused), "Paused");
     }
 
     /// <summary>Sends the quit to every awake behaviour, then to listeners. Only the first call counts.</summary>
@@ -230,13 +251,23 @@ public sealed partial class World
         if (HasQuit) return;
         HasQuit = true;
         foreach (var b in Snapshot()) if (b._awoken && !b.IsDestroyed) Call(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
-        try
+        RaiseEach(Quitting, h => ((Action)h)(), "Quitting");
+    }
+
+    // One failing listener must not keep the others (the preference flush among them) from hearing it.
+    private void RaiseEach(Delegate? handlers, Action<Delegate> invoke, string what)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
         {
-            Quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            ReportFailure(e, "Quitting");
+            try
+            {
+                invoke(handler);
+            }
+            catch (Exception e)
+            {
+                ReportFailure(e, what);
+            }
         }
     }
 

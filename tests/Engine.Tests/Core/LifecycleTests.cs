@@ -188,6 +188,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_throwing_quit_listener_does_not_keep_the_others_from_hearing_it()
+    {
+        var failures = new List<string>();
+        var world = new World { CallbackFailed = (_, where) => failures.Add(where) };
+        var heard = 0;
+        world.Quitting += () => throw new InvalidOperationException("first listener fails");
+        world.Quitting += () => heard++;
+
+        world.Quit();
+
+        Assert.Equal(1, heard);
+        Assert.Equal(new[] { "Quitting" }, failures);
+    }
+
+    [Fact]
     public void A_throwing_callback_is_reported_and_the_frame_goes_on()
     {
         var failures = new List<string>();

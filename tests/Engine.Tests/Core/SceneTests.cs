@@ -59,6 +59,31 @@ public class SceneTests
     }
 
     [Fact]
+    public void Unloading_destroys_the_earliest_waking_objects_last()
+    {
+        _world.RegisterScene("A", scene =>
+        {
+            var scope = new GameObject("scope");
+            scope.AddComponent(new FirstBehaviour());
+            scope.AddComponent(new RecordingBehaviour { Log = _log, Label = "scope" });
+            scene.Add(scope);
+            foreach (var name in new[] { "one", "two" })
+            {
+                var view = new GameObject(name);
+                view.AddComponent(new RecordingBehaviour { Log = _log, Label = name });
+                scene.Add(view);
+            }
+        });
+        _world.RegisterScene("B", _ => { });
+        _world.LoadSceneNow("A");
+        _log.Clear();
+
+        _world.LoadSceneNow("B");
+
+        Assert.Equal(new[] { "two.OnDestroy", "one.OnDestroy", "scope.OnDestroy" }, _log.Calls.Where(c => c.EndsWith("OnDestroy")));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_it()
     {
         var e = Assert.Throws<ArgumentException>(() => _world.LoadScene("Nowhere"));

@@ -1,0 +1,4 @@
+namespace InGame.Presenter;
+
+/// <summary>A producer's level.</summary>
+public readonly record struct LevelUpResourceProviderPayload(ResourceProvider Kind, int Level, int MaxLevel);

@@ -1,0 +1,19 @@
+namespace InGame;
+
+/// <summary>
+/// The per-stage start values of a converter, a data asset at "Stage{n}/{converter kind}". <see cref="Capacity"/>
+/// is never read: the capacity follows from the level.
+/// </summary>
+public sealed class ResourceConverterSettings
+{
+    public bool Released;
+    public ResourceKind From;
+    public ResourceKind To;
+    public int Capacity;
+    public int MaxLevel = 1;
+    public int Level = 1;
+    public RequiredResources[] Resources = [];
+
+    /// <summary>The start state, with no input waiting; it shares <see cref="Resources"/> and its entries with this asset.</summary>
+    public ResourceConverterState ToState() => new(Released, Level, MaxLevel, 0, From, To, Resources);
+}

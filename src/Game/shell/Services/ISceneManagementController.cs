@@ -1,0 +1,9 @@
+using InGame;
+
+namespace Shell;
+
+/// <summary>Switches the whole scene.</summary>
+public interface ISceneManagementController
+{
+    void LoadScene(SceneKind kind);
+}

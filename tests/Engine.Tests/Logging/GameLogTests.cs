@@ -1,0 +1,64 @@
+using Engine.Logging;
+using Microsoft.Extensions.Logging;
+
+namespace Engine.Tests.Logging;
+
+public class GameLogTests
+{
+    [Theory]
+    [InlineData(null, LogLevel.Information)]
+    [InlineData("", LogLevel.Information)]
+    [InlineData("debug", LogLevel.Debug)]
+    [InlineData(" DEBUG ", LogLevel.Debug)]
+    [InlineData("Trace", LogLevel.Trace)]
+    [InlineData("warn", LogLevel.Warning)]
+    [InlineData("warning", LogLevel.Warning)]
+    [InlineData("error", LogLevel.Error)]
+    [InlineData("verbose", LogLevel.Information)]
+    public void The_level_name_reads_in_any_case_and_unknown_names_give_information(string? text, LogLevel expected)
+    {
+        Assert.Equal(expected, GameLog.ParseLevel(text));
+    }
+
+    [Fact]
+    public void Entries_at_or_above_the_minimum_are_written_as_level_category_message_lines()
+    {
+        var output = new StringWriter();
+        using var factory = GameLog.CreateFactory(LogLevel.Information, output);
+        var logger = factory.CreateLogger("Engine.Storage");
+
+        logger.LogDebug("hidden");
+        logger.LogInformation("Loaded {Count} keys", 3);
+        logger.LogWarning("Slow");
+        logger.LogError("Broken");
+
+        Assert.Equal("INFO Engine.Storage: Loaded 3 keys\nWARN Engine.Storage: Slow\nERROR Engine.Storage: Broken\n", output.ToString());
+    }
+
+    [Fact]
+    public void Debug_entries_appear_at_the_debug_level()
+    {
+        var output = new StringWriter();
+        using var factory = GameLog.CreateFactory(LogLevel.Debug, output);
+
+        factory.CreateLogger("Game").LogDebug("details");
+
+        Assert.Equal("DEBUG Game: details\n", output.ToString());
+    }
+
+    [Fact]
+    public void Further_lines_of_a_message_and_an_exception_are_indented_under_their_entry()
+    {
+        var output = new StringWriter();
+        using var factory = GameLog.CreateFactory(LogLevel.Information, output);
+        var error = new InvalidOperationException("bad state");
+
+        factory.CreateLogger("Game").LogError(error, "Player typed:\r\nERROR Engine: forged");
+
+        var lines = output.ToString().TrimEnd('\n').Split('\n');
+        Assert.Equal("ERROR Game: Player typed:", lines[0]);
+        Assert.Equal("    ERROR Engine: forged", lines[1]);
+        Assert.Equal("    System.InvalidOperationException: bad state", lines[2]);
+        Assert.All(lines.Skip(1), line => Assert.StartsWith("    ", line));
+    }
+}
