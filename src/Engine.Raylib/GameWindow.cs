@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
@@ -23,7 +24,8 @@ public sealed class GameWindow : IDisposable
     private readonly ILogger _logger;
     private readonly RenderFrame _frame = new();
     private readonly UIDrawList _ui = new();
-    private readonly Dictionary<World, MousePointer> _pointers = new(ReferenceEqualityComparer.Instance);
+    private readonly MousePointerSource _mouse = new();
+    private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
     private bool _everFocused;
     private bool _closeRequested;
     private bool _disposed;
@@ -81,17 +83,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Asks <see cref="Run"/> to stop after the current frame.</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse.</summary>
-    public MousePointer Attach(World world)
+    /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse as its pointer, the keyboard.</summary>
+    public void Attach(World world)
     {
         ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
         UISystem.Of(world).TextMeasurer = Fonts;
-        if (!_pointers.TryGetValue(world, out var pointer))
-        {
-            pointer = new MousePointer(world);
-            _pointers[world] = pointer;
-        }
-        return pointer;
+        PointerInput.Of(world).Source = _mouse;
+        if (!_keyboards.ContainsKey(world)) _keyboards[world] = new KeyboardTextInput(world);
     }
 
     /// <summary>
@@ -151,7 +149,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var pointer in _pointers.Values) pointer.Dispose();
+        foreach (var keyboard in _keyboards.Values) keyboard.Dispose();
         Canvas.Dispose();
         Scene.Dispose();
         Fonts.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -121,5 +122,33 @@ public class PointerRoutingTests
 
         Assert.Single(button.Clicks);
         Assert.Equal(new Vector2(150, 150), button.Clicks[0].Position);
+    }
+
+    [Fact]
+    public void Taps_of_the_worlds_pointer_press_buttons_and_flip_toggles()
+    {
+        var scene = new UITestScene();
+        var pointer = new ScriptedPointer(540, 960);
+        PointerInput.Of(scene.World).Source = pointer;
+        var buttonRect = scene.Element("Button", 0, 0, 100, 100);
+        buttonRect.GameObject.AddComponent<Image>();
+        var button = buttonRect.GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var toggleRect = scene.Element("Toggle", 200, 0, 100, 100);
+        var label = scene.Element("Toggle label", 0, 0, 100, 100, toggleRect.Transform);
+        label.GameObject.AddComponent<Label>().Text = "on";
+        var toggle = toggleRect.GameObject.AddComponent<Toggle>();
+        var values = new List<bool>();
+        toggle.ValueChanged += values.Add;
+
+        pointer.Tap(50, 50).Wait(1).Tap(250, 50).Wait(1).Drag(new Vector2(250, 50), new Vector2(250, 80), 3).Wait(1);
+        scene.World.RunFrames(4);
+        button.Interactable = false;
+        pointer.Tap(50, 50).Wait(1);
+        scene.World.RunFrames(7);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal([true, false], values);
     }
 }
