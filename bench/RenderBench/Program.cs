@@ -19,7 +19,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var frames = IntOption(args, "--frames", 600);
-        var warmup = IntOption(args, "--warmup", 60);
+        var warmup = IntOption(args, "--warmup", 120);
         var width = IntOption(args, "--width", 540);
         var height = IntOption(args, "--height", 960);
         var screenshot = Option(args, "--screenshot");
