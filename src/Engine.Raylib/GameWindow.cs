@@ -26,7 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly UIDrawList _ui = new();
     private readonly MousePointerSource _mouse = new();
     private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
-    private bool _everFocused;
+    private readonly FocusPause _focusPause = new();
     private bool _closeRequested;
     private bool _disposed;
     private string? _pendingScreenshot;
@@ -116,11 +116,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws one frame of <paramref name="world"/> as it is now and presents it.</summary>
     public void Render(World world, Action? beforePresent = null)
     {
-        Fonts.RefreshIfNeeded();
         var width = Math.Max(1, Width);
         var height = Math.Max(1, Height);
         _frame.Collect(world, width, height);
-        UISystem.Of(world).BuildDrawList(_ui);
+        var ui = UISystem.Of(world);
+        ui.BuildDrawList(_ui);
+        // Text with characters new to the font atlas: rebuild it now and lay the canvases out again with it.
+        if (Fonts.RefreshIfNeeded())
+        {
+            ui.UpdateLayout();
+            ui.BuildDrawList(_ui);
+        }
         BeginDrawing();
         ClearBackground(_frame.Background.ToRaylib());
         Scene.Draw(_frame);
@@ -159,10 +165,7 @@ public sealed class GameWindow : IDisposable
 
     private void UpdatePause(World world)
     {
-        var focused = IsWindowFocused();
-        _everFocused |= focused;
-        // Without a window manager (a virtual display) the window may never get the focus; that is not a pause.
-        var paused = IsWindowMinimized() || (_everFocused && !focused);
+        var paused = _focusPause.IsPaused(IsWindowFocused(), IsWindowMinimized());
         if (paused != world.IsPaused) world.SetPaused(paused);
     }
 }

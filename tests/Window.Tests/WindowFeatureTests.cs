@@ -102,4 +102,21 @@ public class WindowFeatureTests(WindowFixture fixture)
         Assert.True(quitHeard);
         Assert.Equal(3, frames);
     }
+
+    [WindowFact]
+    public void A_character_new_to_the_font_is_added_before_the_frame_is_drawn()
+    {
+        var (before, after, lit) = fixture.Run(window =>
+        {
+            var had = window.Fonts.Has('Ω');
+            var world = CanvasWorld(window, "Ω", out _);
+            world.Step(0.016f);
+            var frame = window.Capture(world);
+            return (had, window.Fonts.Has('Ω'), frame.Count(0, 0, 300, 80, c => c.R > 0.5f));
+        });
+
+        Assert.False(before);
+        Assert.True(after);
+        Assert.True(lit > 50, $"{lit} lit pixels");
+    }
 }
