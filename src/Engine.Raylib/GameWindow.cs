@@ -95,22 +95,28 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Runs the loop until the window closes (or <paramref name="maxFrames"/> frames, when positive):
     /// pause and resume from the window's focus, one world step of the measured frame time, one drawn
-    /// frame. Then sends the world's quit.
+    /// frame. Then sends the world's quit, also when drawing failed, so the game can still save.
     /// </summary>
     public void Run(World world, int maxFrames = 0)
     {
         Attach(world);
         var frames = 0;
-        while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        try
         {
-            UpdatePause(world);
-            ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
-            var dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
-            world.Step(dt);
-            Render(world);
-            frames++;
+            while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+            {
+                UpdatePause(world);
+                ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
+                var dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+                world.Step(dt);
+                Render(world);
+                frames++;
+            }
         }
-        world.Quit();
+        finally
+        {
+            world.Quit();
+        }
     }
 
     /// <summary>Draws one frame of <paramref name="world"/> as it is now and presents it.</summary>

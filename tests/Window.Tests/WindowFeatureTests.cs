@@ -119,4 +119,38 @@ public class WindowFeatureTests(WindowFixture fixture)
         Assert.True(after);
         Assert.True(lit > 50, $"{lit} lit pixels");
     }
+
+    [WindowFact]
+    public void Sprites_are_drawn_from_their_image_files_and_a_missing_one_falls_back_to_its_colour()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"sprite-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var (fromFile, fallback) = fixture.Run(window =>
+            {
+                var file = Path.Combine(folder, "orange.png");
+                var image = Raylib_cs.Raylib.GenImageColor(8, 8, new Raylib_cs.Color(255, 128, 0, 255));
+                Raylib_cs.Raylib.ExportImage(image, file);
+                Raylib_cs.Raylib.UnloadImage(image);
+
+                var world = CanvasWorld(window, "", out var rect);
+                rect.GameObject.AddComponent<Image>().Sprite = new Sprite(file);
+                var missing = RectTransform.Create("Missing", rect.Transform.Parent);
+                missing.Place(Vector2.Zero, new Vector2(0, 200), new Vector2(50, 50));
+                var missingImage = missing.GameObject.AddComponent<Image>();
+                missingImage.Sprite = new Sprite(Path.Combine(folder, "none.png"));
+                missingImage.Color = Color.Green;
+                var frame = window.Capture(world);
+                return (frame.GetPixel(150, 40), frame.GetPixel(25, 225));
+            });
+
+            Assert.True(fromFile.R > 0.9f && fromFile.G is > 0.4f and < 0.6f && fromFile.B < 0.1f, $"sprite pixel {fromFile}");
+            Assert.True(fallback.G > 0.9f && fallback.R < 0.1f, $"fallback pixel {fallback}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

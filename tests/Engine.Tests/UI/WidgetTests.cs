@@ -121,4 +121,21 @@ public class WidgetTests
 
         Assert.Equal(expected, field.Text);
     }
+
+    [Fact]
+    public void A_checkmark_shows_only_while_its_toggle_is_on()
+    {
+        var scene = new UITestScene();
+        var toggleRect = scene.Element("Toggle", 0, 0, 100, 100);
+        var toggle = toggleRect.GameObject.AddComponent<Toggle>();
+        var check = scene.Element("Check", 10, 10, 80, 80, toggleRect.Transform);
+        var image = check.GameObject.AddComponent<Image>();
+        check.GameObject.AddComponent<ToggleIndicator>();
+
+        scene.World.Step(0.016f);
+        Assert.False(image.Enabled);
+        toggle.IsOn = true;
+        scene.World.Step(0.016f);
+        Assert.True(image.Enabled);
+    }
 }
