@@ -27,7 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly MousePointerSource _mouse = new();
     private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
     private readonly FocusPause _focusPause = new();
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _disposed;
     private string? _pendingScreenshot;
 
@@ -80,7 +80,7 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(options ?? new WindowOptions(), logger ?? NullLogger.Instance);
     }
 
-    /// <summary>Asks <see cref="Run"/> to stop after the current frame.</summary>
+    /// <summary>Asks <see cref="Run"/> to stop after the current frame. Safe to call from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
     /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse as its pointer, the keyboard.</summary>
