@@ -2,6 +2,8 @@ using System.Diagnostics;
 
 namespace Window.Tests;
 
+// In the window collection so its window never covers the shared one while another test uses the mouse.
+[Collection(WindowCollection.Name)]
 public class AppLifecycleTests
 {
     [WindowFact]
