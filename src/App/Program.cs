@@ -40,11 +40,14 @@ internal static class Program
                 context.Cancel = true;
                 window.RequestClose();
             });
+            LogOpened(logger, window.Width, window.Height);
             window.Run(world);
             LogClosed(logger);
         }
         return 0;
     }
+
+    private static void LogOpened(ILogger logger, int width, int height) => logger.LogInformation("Window open, {Width} x {Height}", width, height);
 
     private static void LogClosed(ILogger logger) => logger.LogInformation("Window closed");
 }

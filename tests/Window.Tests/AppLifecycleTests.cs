@@ -17,15 +17,23 @@ public class AppLifecycleTests
         };
         using var process = Process.Start(start)!;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
         var error = process.StandardError.ReadToEndAsync(timeout.Token);
-
-        await Task.Delay(TimeSpan.FromSeconds(4), timeout.Token);
+        var output = new List<string>();
+        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        {
+            output.Add(line);
+            if (line.Contains("Window open", StringComparison.Ordinal)) break;
+        }
         if (process.HasExited) Assert.Fail("the game stopped on its own: " + await error);
+
+        // A few frames first, then the request to end.
+        await Task.Delay(TimeSpan.FromSeconds(1), timeout.Token);
         Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        output.Add(await process.StandardOutput.ReadToEndAsync(timeout.Token));
         await process.WaitForExitAsync(timeout.Token);
 
         Assert.Equal(0, process.ExitCode);
-        Assert.Contains("Window closed", await output);
+        Assert.Contains(output, line => line.Contains("Window open, 540 x 960", StringComparison.Ordinal));
+        Assert.Contains(output, line => line.Contains("Window closed", StringComparison.Ordinal));
     }
 }
