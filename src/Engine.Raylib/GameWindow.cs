@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Longest frame time handed to the world, in seconds, so a stall does not become one huge step.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
-    private static bool _isOpen;
+    private static bool _opened;
 
     private readonly ILogger _logger;
     private readonly RenderFrame _frame = new();
@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
-        _isOpen = true;
+        _opened = true;
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         SetWindowMinSize(180, 320);
@@ -76,7 +76,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowOptions? options = null, ILogger? logger = null)
     {
         if (DisplayCheck.MissingDisplayReason() is { } reason) throw new DisplayUnavailableException(reason);
-        if (_isOpen) throw new InvalidOperationException("A window is already open in this process; raylib supports one.");
+        // Even after closing, a second native window in one process takes the process down.
+        if (_opened) throw new InvalidOperationException("A window was already opened in this process; only one per process is supported.");
         return new GameWindow(options ?? new WindowOptions(), logger ?? NullLogger.Instance);
     }
 
@@ -166,7 +167,6 @@ public sealed class GameWindow : IDisposable
         Scene.Dispose();
         Fonts.Dispose();
         CloseWindow();
-        _isOpen = false;
     }
 
     private void UpdatePause(World world)

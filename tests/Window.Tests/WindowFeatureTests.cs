@@ -153,4 +153,12 @@ public class WindowFeatureTests(WindowFixture fixture)
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [WindowFact]
+    public void A_second_window_in_the_process_is_refused_instead_of_crashing_it()
+    {
+        var error = fixture.Run(_ => Record.Exception(() => GameWindow.Open()));
+
+        Assert.IsType<InvalidOperationException>(error);
+    }
 }
