@@ -21,7 +21,6 @@ public sealed class GameWindow : IDisposable
 
     private static bool _opened;
 
-    private readonly ILogger _logger;
     private readonly RenderFrame _frame = new();
     private readonly UIDrawList _ui = new();
     private readonly MousePointerSource _mouse = new();
@@ -33,9 +32,9 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow(WindowOptions options, ILogger logger)
     {
-        _logger = logger;
         Options = options;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (glyph sizes and the like) are noise for players; errors still show.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
