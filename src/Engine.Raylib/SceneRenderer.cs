@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a <see cref="RenderFrame"/>: every mesh through one GLSL 330 shader that applies the model
+/// matrix, the world bend around the camera and a directional light. Meshes are uploaded on first use and
+/// again when they change; meshes not drawn for a while are released.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int ReleaseAfterFrames = 300;
+
+    /// <summary>The scene shader's vertex stage: model matrix, bend around the camera, view and projection.</summary>
+    public const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec3 cameraPosition;
+        uniform float bendCoefficient;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec2 d = world.xz - cameraPosition.xz;
+            world.y -= bendCoefficient * dot(d, d);
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    /// <summary>The scene shader's fragment stage: ambient plus directional light, or the plain colour when unlit.</summary>
+    public const string FragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            float len = length(fragNormal);
+            float diffuse = len > 1e-6 ? max(dot(fragNormal / len, -lightDirection), 0.0) : 0.0;
+            vec3 lit = colDiffuse.rgb * (vec3(ambient) + lightColor * diffuse);
+            finalColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+        }
+        """;
+
+    private readonly Dictionary<Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rendering.Mesh> _stale = new();
+    private readonly Shader _shader;
+    private RMaterial _material;
+    private readonly int _cameraLoc;
+    private readonly int _bendLoc;
+    private readonly int _lightDirLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientLoc;
+    private readonly int _unlitLoc;
+    private long _frame;
+    private bool _disposed;
+
+    public SceneRenderer()
+    {
+        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (!IsShaderValid(_shader)) throw new InvalidOperationException("The scene shader did not compile.");
+        _cameraLoc = GetShaderLocation(_shader, "cameraPosition");
+        _bendLoc = GetShaderLocation(_shader, "bendCoefficient");
+        _lightDirLoc = GetShaderLocation(_shader, "lightDirection");
+        _lightColorLoc = GetShaderLocation(_shader, "lightColor");
+        _ambientLoc = GetShaderLocation(_shader, "ambient");
+        _unlitLoc = GetShaderLocation(_shader, "unlit");
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    /// <summary>Number of meshes held on the GPU.</summary>
+    public int UploadedMeshCount => _meshes.Count;
+
+    /// <summary>Draws the frame's meshes. Call between BeginDrawing and EndDrawing, before the 2D pass.</summary>
+    public void Draw(RenderFrame frame)
+    {
+        _frame++;
+        if (frame.Camera is null)
+        {
+            ReleaseStale();
+            return;
+        }
+
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        // Our own matrices replace the ones BeginMode3D set; raylib takes them transposed.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
+        // The view keeps the engine's left-handed screen (world +X to the right when looking along +Z),
+        // which mirrors the winding GL sees: front faces arrive clockwise.
+        Rlgl.SetCullFace(0);
+
+        var camera = frame.CameraPosition;
+        var bend = frame.BendCoefficient;
+        var lightDir = frame.LightDirection;
+        var lightColor = new Vector3(frame.LightColor.R, frame.LightColor.G, frame.LightColor.B);
+        var ambient = frame.Ambient;
+        SetShaderValue(_shader, _cameraLoc, camera, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _bendLoc, bend, ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+
+        var unlitState = -1f;
+        var meshes = frame.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var draw = meshes[i];
+            var gpu = Upload(draw.Mesh);
+            if (gpu is null) continue;
+            var unlit = draw.Unlit ? 1f : 0f;
+            if (unlit != unlitState)
+            {
+                SetShaderValue(_shader, _unlitLoc, unlit, ShaderUniformDataType.Float);
+                unlitState = unlit;
+            }
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color.ToRaylib();
+            DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(draw.World));
+        }
+
+        EndMode3D();
+        Rlgl.SetCullFace(1);
+        ReleaseStale();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var gpu in _meshes.Values) gpu.Release();
+        _meshes.Clear();
+        // The default material's texture is raylib's own; only the shader is ours.
+        UnloadShader(_shader);
+    }
+
+    private GpuMesh? Upload(Rendering.Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu.LastUsed = _frame;
+            if (gpu.Version == mesh.Version) return gpu;
+            gpu.Release();
+            _meshes.Remove(mesh);
+        }
+        if (mesh.TriangleCount == 0) return null;
+        gpu = GpuMesh.Create(mesh);
+        gpu.LastUsed = _frame;
+        _meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    private void ReleaseStale()
+    {
+        if (_frame % 60 != 0) return;
+        _stale.Clear();
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (_frame - gpu.LastUsed > ReleaseAfterFrames) _stale.Add(mesh);
+        }
+        foreach (var mesh in _stale)
+        {
+            _meshes[mesh].Release();
+            _meshes.Remove(mesh);
+        }
+    }
+
+    private sealed class GpuMesh
+    {
+        public RMesh Mesh;
+        public int Version;
+        public long LastUsed;
+
+        public static GpuMesh Create(Rendering.Mesh source) => new() { Mesh = ToRaylib(source), Version = source.Version };
+
+        public void Release() => UnloadMesh(Mesh);
+    }
+
+    /// <summary>Uploads <paramref name="source"/> to the GPU as a raylib mesh (the caller unloads it).</summary>
+    public static RMesh ToRaylib(Rendering.Mesh source)
+    {
+        var vertices = source.Vertices;
+        var triangles = source.Triangles;
+        var normals = source.Normals.Length == vertices.Length ? source.Normals : Rendering.Mesh.ComputeNormals(vertices, triangles);
+        // raylib indexes with 16 bits; larger meshes go up unindexed, three vertices per triangle.
+        var indexed = vertices.Length <= ushort.MaxValue;
+        var count = indexed ? vertices.Length : triangles.Length;
+        var mesh = new RMesh(count, triangles.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        var positions = mesh.VerticesAs<Vector3>();
+        var outNormals = mesh.NormalsAs<Vector3>();
+        if (indexed)
+        {
+            vertices.AsSpan().CopyTo(positions);
+            normals.AsSpan().CopyTo(outNormals);
+            mesh.AllocIndices();
+            var indices = mesh.IndicesAs<ushort>();
+            for (var i = 0; i < triangles.Length; i++) indices[i] = (ushort)triangles[i];
+        }
+        else
+        {
+            for (var i = 0; i < triangles.Length; i++)
+            {
+                positions[i] = vertices[triangles[i]];
+                outNormals[i] = normals[triangles[i]];
+            }
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

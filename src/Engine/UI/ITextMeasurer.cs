@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>Font metrics for text layout. The window supplies the real font's; headless worlds use <see cref="ApproximateTextMeasurer"/>.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Advance width of <paramref name="text"/> (one line) at <paramref name="fontSize"/> pixels.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold);
+}
