@@ -2,9 +2,9 @@ namespace Norl.Quarn;
 
 /// <summary>
 /// The HTTP GET of the tracking endpoint, with a time-out for the whole request (reply body included). Tests give
-/// it a message handler of their own; by default it goes to the network.
+/// it a message handler of their own, or override <see cref="Send"/>; by default it goes to the network.
 /// </summary>
-public sealed class TrackingRequest
+public class TrackingRequest
 {
     private readonly HttpMessageHandler? _handler;
 
@@ -24,7 +24,7 @@ public sealed class TrackingRequest
     /// malformed, the time-out passes (<see cref="TimeoutException"/>) or the server answers with an error status
     /// (<see cref="HttpRequestException"/>). It does not need the main thread: its work runs wherever the client finishes it.
     /// </summary>
-    public async Task<string> Send(string url)
+    public virtual async Task<string> Send(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
         using var client = _handler is null ? new HttpClient() : new HttpClient(_handler, disposeHandler: false);
