@@ -38,9 +38,6 @@ public sealed class FakeTrackingEndpoint : HttpMessageHandler
             throw new InvalidOperationException("unreachable");
         });
 
-    /// <summary>Answers when the test completes <paramref name="reply"/>.</summary>
-    public static FakeTrackingEndpoint Pending(TaskCompletionSource<HttpResponseMessage> reply) => new((_, _) => reply.Task);
-
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Requests.Add(request.RequestUri!);
