@@ -33,10 +33,10 @@ public static class ConsentDialogTemplate
         shade.GameObject.AddComponent(new Image { Color = Color.Black.WithAlpha(0.6f) });
 
         var panel = RectTransform.Create("Panel", root.Transform);
-        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1240));
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1080));
         panel.GameObject.AddComponent(new Image { Color = Color.White });
 
-        var message = AddLabel(panel, "Message", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(820, 780), 38, TextAlignment.TopLeft, Ink);
+        var message = AddLabel(panel, "Message", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(820, 600), 38, TextAlignment.TopLeft, Ink);
         message.WordWrap = true;
         message.RaycastTarget = false;
 
