@@ -1,0 +1,22 @@
+using InGame.Entity;
+
+namespace InGame.UseCase;
+
+/// <summary>The carrier's view arrived at its collect point: it loads from the next frame on. Sets the phase without a push or a save.</summary>
+public sealed class CarrierReachCollectPoint
+{
+    private readonly IReadOnlyList<CarrierEntity> _entities;
+
+    public CarrierReachCollectPoint(IReadOnlyList<CarrierEntity> entities)
+    {
+        _entities = entities;
+    }
+
+    public void Execute(CarrierKind kind)
+    {
+        foreach (var entity in _entities)
+        {
+            if (entity.Kind == kind) entity.StartCollect();
+        }
+    }
+}
