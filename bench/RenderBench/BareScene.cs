@@ -77,9 +77,14 @@ internal sealed unsafe class BareScene : IDisposable
         SetShaderValue(_shader, GetShaderLocation(_shader, "lightDirection"), _lightDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, GetShaderLocation(_shader, "lightColor"), _lightColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, GetShaderLocation(_shader, "ambient"), _ambient, ShaderUniformDataType.Float);
+        var unlitState = -1f;
         foreach (var (mesh, matrix, color, unlit) in _draws)
         {
-            SetShaderValue(_shader, _unlitLoc, unlit, ShaderUniformDataType.Float);
+            if (unlit != unlitState)
+            {
+                SetShaderValue(_shader, _unlitLoc, unlit, ShaderUniformDataType.Float);
+                unlitState = unlit;
+            }
             _material.Maps[0].Color = color;
             DrawMesh(mesh, _material, matrix);
         }

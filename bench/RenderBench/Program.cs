@@ -19,7 +19,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var frames = IntOption(args, "--frames", 600);
-        var warmup = IntOption(args, "--warmup", 60);
+        var warmup = IntOption(args, "--warmup", 120);
         var width = IntOption(args, "--width", 540);
         var height = IntOption(args, "--height", 960);
         var screenshot = Option(args, "--screenshot");
@@ -81,9 +81,20 @@ internal static class Program
             bareWatch.Stop();
             var bareMs = bareWatch.Elapsed.TotalMilliseconds / frames;
 
+            // The CPU side of our renderer alone: the scene walk and the canvas drawing list.
+            var prep = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                frame.Collect(world, window.Width, window.Height);
+                UISystem.Of(world).BuildDrawList(ui);
+            }
+            prep.Stop();
+            var prepMs = prep.Elapsed.TotalMilliseconds / frames;
+
             var c = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(c, $"scene: {frame.Meshes.Count} meshes, {ui.Commands.Count} canvas draws, {window.Width}x{window.Height}, {frames} frames"));
             Console.WriteLine(string.Create(c, $"ours:  {renderMs:F3} ms/frame drawing (+ {stepMs:F3} ms world step = {oursMs:F3} ms full frame)"));
+            Console.WriteLine(string.Create(c, $"       of which {prepMs:F3} ms/frame gathering the scene and the canvas drawing list"));
             Console.WriteLine(string.Create(c, $"bare:  {bareMs:F3} ms/frame"));
             Console.WriteLine(string.Create(c, $"ratio: {renderMs / bareMs:F3} (drawing), {oursMs / bareMs:F3} (full frame)"));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -99,15 +100,17 @@ public static class DemoStage
     private static GameObject AddCharacter(Scene scene)
     {
         var character = new GameObject("Character");
-        var walker = character.AddComponent<DemoWalker>();
+        character.AddComponent<DemoWalker>();
+        character.AddComponent<Animator>().Controller = new AnimatorController("Character", "Run");
         var body = Primitive.Create(PrimitiveType.Capsule, new Color(0.95f, 0.85f, 0.2f), "Body");
+        body.Transform.LocalPosition = new Vector3(0, 1f, 0);
         body.Transform.LocalScale = new Vector3(0.8f, 0.5f, 0.8f);
+        body.AddComponent<AnimatedPose>();
         body.Transform.SetParent(character.Transform, worldPositionStays: false);
         var visor = Primitive.Create(PrimitiveType.Sphere, new Color(0.2f, 0.25f, 0.3f), "Visor");
         visor.Transform.LocalPosition = new Vector3(0, 0.5f, 0.3f);
         visor.Transform.LocalScale = new Vector3(0.5f, 0.4f, 0.4f);
         visor.Transform.SetParent(body.Transform, worldPositionStays: false);
-        walker.Body = body.Transform;
         scene.Add(character);
         return character;
     }
@@ -116,7 +119,12 @@ public static class DemoStage
     {
         var rocket = Primitive.Create(BuildCone(12, 0.9f, 3f), new Material(new Color(0.9f, 0.9f, 0.95f)), "Rocket");
         rocket.Transform.LocalPosition = new Vector3(5, 0, 6);
-        scene.Add(rocket);
+        rocket.AddComponent<Animator>().Controller = new AnimatorController("Rocket", "Landing");
+        rocket.AddComponent<AnimatedPose>().LandingHeight = 8;
+        var pad = new GameObject("Launch Pad");
+        pad.Transform.LocalPosition = new Vector3(5, 0, 6);
+        rocket.Transform.SetParent(pad.Transform, worldPositionStays: true);
+        scene.Add(pad);
     }
 
     /// <summary>A closed cone built from its vertices and triangles, with normals recomputed.</summary>
@@ -146,7 +154,7 @@ public static class DemoStage
         var o = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         var camera = o.AddComponent<Engine.Rendering.Camera>();
         camera.FollowTarget = target;
-        camera.FollowOffset = new Vector3(0, 11, -9);
+        camera.FollowOffset = new Vector3(0, 9, -11);
         camera.FieldOfView = 55;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
         o.Transform.Position = target.Position + camera.FollowOffset;

@@ -3,7 +3,7 @@ using Engine;
 
 namespace App;
 
-/// <summary>Walks its object round a circle at a steady speed, facing where it goes, and bobs as it runs.</summary>
+/// <summary>Walks its object round a circle at a steady speed, facing where it goes.</summary>
 public sealed class DemoWalker : Behaviour
 {
     private float _angle;
@@ -15,9 +15,6 @@ public sealed class DemoWalker : Behaviour
     /// <summary>Radians per second.</summary>
     public float AngularSpeed { get; set; } = 0.6f;
 
-    /// <summary>The visible body, bobbed up and down while walking.</summary>
-    public Transform? Body { get; set; }
-
     protected override void Update()
     {
         _angle += AngularSpeed * Time.DeltaTime;
@@ -25,6 +22,5 @@ public sealed class DemoWalker : Behaviour
         var heading = new Vector3(-MathF.Sin(_angle), 0, MathF.Cos(_angle));
         Transform.Position = position;
         Transform.Forward = heading;
-        if (Body is not null) Body.LocalPosition = new Vector3(0, 1f + 0.08f * MathF.Abs(MathF.Sin((float)Time.Time * 9f)), 0);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Raylib;
 using Microsoft.Extensions.Logging;
@@ -28,12 +29,17 @@ internal static class Program
             window.Attach(world);
             world.RegisterScene(DemoStage.SceneName, scene => DemoStage.Build(scene));
             world.LoadSceneNow(DemoStage.SceneName);
-            // Ctrl+C closes like the window's close button, so the quit still reaches the game.
+            // Ctrl+C and a termination request close like the window's close button, so the quit still reaches the game.
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;
                 window.RequestClose();
             };
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                window.RequestClose();
+            });
             window.Run(world);
             LogClosed(logger);
         }

@@ -41,6 +41,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 
     public Font Font => _font;
 
+    /// <summary>Grows with every rebuild of the atlas.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Number of code points rasterised.</summary>
     public int CodepointCount => _codepoints.Count;
 
@@ -110,6 +113,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         if (_font.GlyphCount == 0 || _font.Texture.Id == GetFontDefault().Texture.Id)
             throw new InvalidOperationException($"The UI font could not be loaded: {_path}");
         _loaded = true;
+        Version++;
         SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _advances.Clear();
         for (var i = 0; i < _font.GlyphCount; i++)

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
@@ -23,9 +24,10 @@ public sealed class GameWindow : IDisposable
     private readonly ILogger _logger;
     private readonly RenderFrame _frame = new();
     private readonly UIDrawList _ui = new();
-    private readonly Dictionary<World, MousePointer> _pointers = new(ReferenceEqualityComparer.Instance);
-    private bool _everFocused;
-    private bool _closeRequested;
+    private readonly MousePointerSource _mouse = new();
+    private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
+    private readonly FocusPause _focusPause = new();
+    private volatile bool _closeRequested;
     private bool _disposed;
     private string? _pendingScreenshot;
 
@@ -78,51 +80,59 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(options ?? new WindowOptions(), logger ?? NullLogger.Instance);
     }
 
-    /// <summary>Asks <see cref="Run"/> to stop after the current frame.</summary>
+    /// <summary>Asks <see cref="Run"/> to stop after the current frame. Safe to call from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse.</summary>
-    public MousePointer Attach(World world)
+    /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse as its pointer, the keyboard.</summary>
+    public void Attach(World world)
     {
         ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
         UISystem.Of(world).TextMeasurer = Fonts;
-        if (!_pointers.TryGetValue(world, out var pointer))
-        {
-            pointer = new MousePointer(world);
-            _pointers[world] = pointer;
-        }
-        return pointer;
+        PointerInput.Of(world).Source = _mouse;
+        if (!_keyboards.ContainsKey(world)) _keyboards[world] = new KeyboardTextInput(world);
     }
 
     /// <summary>
     /// Runs the loop until the window closes (or <paramref name="maxFrames"/> frames, when positive):
     /// pause and resume from the window's focus, one world step of the measured frame time, one drawn
-    /// frame. Then sends the world's quit.
+    /// frame. Then sends the world's quit, also when drawing failed, so the game can still save.
     /// </summary>
     public void Run(World world, int maxFrames = 0)
     {
         Attach(world);
         var frames = 0;
-        while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        try
         {
-            UpdatePause(world);
-            ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
-            var dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
-            world.Step(dt);
-            Render(world);
-            frames++;
+            while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+            {
+                UpdatePause(world);
+                ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
+                var dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+                world.Step(dt);
+                Render(world);
+                frames++;
+            }
         }
-        world.Quit();
+        finally
+        {
+            world.Quit();
+        }
     }
 
     /// <summary>Draws one frame of <paramref name="world"/> as it is now and presents it.</summary>
     public void Render(World world, Action? beforePresent = null)
     {
-        Fonts.RefreshIfNeeded();
         var width = Math.Max(1, Width);
         var height = Math.Max(1, Height);
         _frame.Collect(world, width, height);
-        UISystem.Of(world).BuildDrawList(_ui);
+        var ui = UISystem.Of(world);
+        ui.BuildDrawList(_ui);
+        // Text with characters new to the font atlas: rebuild it now and lay the canvases out again with it.
+        if (Fonts.RefreshIfNeeded())
+        {
+            ui.UpdateLayout();
+            ui.BuildDrawList(_ui);
+        }
         BeginDrawing();
         ClearBackground(_frame.Background.ToRaylib());
         Scene.Draw(_frame);
@@ -151,7 +161,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var pointer in _pointers.Values) pointer.Dispose();
+        foreach (var keyboard in _keyboards.Values) keyboard.Dispose();
         Canvas.Dispose();
         Scene.Dispose();
         Fonts.Dispose();
@@ -161,10 +171,7 @@ public sealed class GameWindow : IDisposable
 
     private void UpdatePause(World world)
     {
-        var focused = IsWindowFocused();
-        _everFocused |= focused;
-        // Without a window manager (a virtual display) the window may never get the focus; that is not a pause.
-        var paused = IsWindowMinimized() || (_everFocused && !focused);
+        var paused = _focusPause.IsPaused(IsWindowFocused(), IsWindowMinimized());
         if (paused != world.IsPaused) world.SetPaused(paused);
     }
 }

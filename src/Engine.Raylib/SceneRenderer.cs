@@ -38,6 +38,27 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         """;
 
+    /// <summary>The vertex stage for many copies of one mesh in one draw call, each with its own model matrix.</summary>
+    public const string InstancedVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec3 cameraPosition;
+        uniform float bendCoefficient;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec2 d = world.xz - cameraPosition.xz;
+            world.y -= bendCoefficient * dot(d, d);
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
     /// <summary>The scene shader's fragment stage: ambient plus directional light, or the plain colour when unlit.</summary>
     public const string FragmentShader = """
         #version 330
@@ -59,30 +80,22 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Dictionary<Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Rendering.Mesh> _stale = new();
-    private readonly Shader _shader;
-    private RMaterial _material;
-    private readonly int _cameraLoc;
-    private readonly int _bendLoc;
-    private readonly int _lightDirLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _ambientLoc;
-    private readonly int _unlitLoc;
+    private readonly Dictionary<(Rendering.Mesh Mesh, Rendering.Color Color, bool Unlit), InstanceGroup> _groups = new();
+    private readonly List<InstanceGroup> _groupOrder = new();
+    private readonly List<MeshDraw> _blended = new();
+    private readonly ShaderProgram _single;
+    private readonly ShaderProgram _instanced;
     private long _frame;
     private bool _disposed;
 
     public SceneRenderer()
     {
-        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!IsShaderValid(_shader)) throw new InvalidOperationException("The scene shader did not compile.");
-        _cameraLoc = GetShaderLocation(_shader, "cameraPosition");
-        _bendLoc = GetShaderLocation(_shader, "bendCoefficient");
-        _lightDirLoc = GetShaderLocation(_shader, "lightDirection");
-        _lightColorLoc = GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = GetShaderLocation(_shader, "ambient");
-        _unlitLoc = GetShaderLocation(_shader, "unlit");
-        _material = LoadMaterialDefault();
-        _material.Shader = _shader;
+        _single = new ShaderProgram(VertexShader, FragmentShader, instanced: false);
+        _instanced = new ShaderProgram(InstancedVertexShader, FragmentShader, instanced: true);
     }
+
+    /// <summary>Copies of one mesh in one colour drawn with one call once there are at least this many.</summary>
+    public const int InstancingThreshold = 4;
 
     /// <summary>Number of meshes held on the GPU.</summary>
     public int UploadedMeshCount => _meshes.Count;
@@ -105,32 +118,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         // which mirrors the winding GL sees: front faces arrive clockwise.
         Rlgl.SetCullFace(0);
 
-        var camera = frame.CameraPosition;
-        var bend = frame.BendCoefficient;
-        var lightDir = frame.LightDirection;
-        var lightColor = new Vector3(frame.LightColor.R, frame.LightColor.G, frame.LightColor.B);
-        var ambient = frame.Ambient;
-        SetShaderValue(_shader, _cameraLoc, camera, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _bendLoc, bend, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
-
-        var unlitState = -1f;
-        var meshes = frame.Meshes;
-        for (var i = 0; i < meshes.Count; i++)
+        _single.SetFrame(frame);
+        _instanced.SetFrame(frame);
+        Group(frame.Meshes);
+        foreach (var group in _groupOrder)
         {
-            var draw = meshes[i];
-            var gpu = Upload(draw.Mesh);
+            var gpu = Upload(group.Mesh);
             if (gpu is null) continue;
-            var unlit = draw.Unlit ? 1f : 0f;
-            if (unlit != unlitState)
+            if (group.Count >= InstancingThreshold)
             {
-                SetShaderValue(_shader, _unlitLoc, unlit, ShaderUniformDataType.Float);
-                unlitState = unlit;
+                _instanced.Draw(gpu.Mesh, group.Color, group.Unlit, group.Matrices, group.Count);
             }
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color.ToRaylib();
-            DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(draw.World));
+            else
+            {
+                for (var i = 0; i < group.Count; i++) _single.Draw(gpu.Mesh, group.Color, group.Unlit, group.Matrices[i]);
+            }
+        }
+        // See-through draws (particles fading out) go last, in the order given, one by one.
+        foreach (var draw in _blended)
+        {
+            if (Upload(draw.Mesh) is { } gpu) _single.Draw(gpu.Mesh, draw.Color, draw.Unlit, Matrix4x4.Transpose(draw.World));
         }
 
         EndMode3D();
@@ -144,8 +151,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         _disposed = true;
         foreach (var gpu in _meshes.Values) gpu.Release();
         _meshes.Clear();
-        // The default material's texture is raylib's own; only the shader is ours.
-        UnloadShader(_shader);
+        _single.Dispose();
+        _instanced.Dispose();
+    }
+
+    private void Group(IReadOnlyList<MeshDraw> draws)
+    {
+        foreach (var group in _groupOrder) group.Count = 0;
+        _groupOrder.Clear();
+        _blended.Clear();
+        for (var i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            if (draw.Color.A < 1f)
+            {
+                _blended.Add(draw);
+                continue;
+            }
+            var key = (draw.Mesh, draw.Color, draw.Unlit);
+            if (!_groups.TryGetValue(key, out var group))
+            {
+                group = new InstanceGroup(draw.Mesh, draw.Color, draw.Unlit);
+                _groups[key] = group;
+            }
+            if (group.Count == 0) _groupOrder.Add(group);
+            group.Add(Matrix4x4.Transpose(draw.World));
+        }
+        if (_groups.Count > 4096)
+        {
+            // Colours that came and went (fading, animated) would otherwise pile up.
+            foreach (var key in _groups.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList()) _groups.Remove(key);
+        }
     }
 
     private GpuMesh? Upload(Rendering.Mesh mesh)
@@ -176,6 +212,89 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _meshes[mesh].Release();
             _meshes.Remove(mesh);
+        }
+    }
+
+    private sealed class InstanceGroup(Rendering.Mesh mesh, Rendering.Color color, bool unlit)
+    {
+        public Rendering.Mesh Mesh { get; } = mesh;
+        public Rendering.Color Color { get; } = color;
+        public bool Unlit { get; } = unlit;
+        public Matrix4x4[] Matrices = new Matrix4x4[8];
+        public int Count;
+
+        public void Add(Matrix4x4 raylibMatrix)
+        {
+            if (Count == Matrices.Length) Array.Resize(ref Matrices, Count * 2);
+            Matrices[Count++] = raylibMatrix;
+        }
+    }
+
+    private sealed class ShaderProgram : IDisposable
+    {
+        private readonly Shader _shader;
+        private RMaterial _material;
+        private readonly int _cameraLoc;
+        private readonly int _bendLoc;
+        private readonly int _lightDirLoc;
+        private readonly int _lightColorLoc;
+        private readonly int _ambientLoc;
+        private readonly int _unlitLoc;
+        private float _unlit = -1f;
+
+        public ShaderProgram(string vertex, string fragment, bool instanced)
+        {
+            _shader = LoadShaderFromMemory(vertex, fragment);
+            if (!IsShaderValid(_shader)) throw new InvalidOperationException("The scene shader did not compile.");
+            if (instanced)
+            {
+                // raylib feeds the per-copy matrices to the attribute at the model-matrix slot.
+                _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, "instanceTransform");
+            }
+            _cameraLoc = GetShaderLocation(_shader, "cameraPosition");
+            _bendLoc = GetShaderLocation(_shader, "bendCoefficient");
+            _lightDirLoc = GetShaderLocation(_shader, "lightDirection");
+            _lightColorLoc = GetShaderLocation(_shader, "lightColor");
+            _ambientLoc = GetShaderLocation(_shader, "ambient");
+            _unlitLoc = GetShaderLocation(_shader, "unlit");
+            _material = LoadMaterialDefault();
+            _material.Shader = _shader;
+        }
+
+        public void SetFrame(RenderFrame frame)
+        {
+            var light = new Vector3(frame.LightColor.R, frame.LightColor.G, frame.LightColor.B);
+            SetShaderValue(_shader, _cameraLoc, frame.CameraPosition, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _bendLoc, frame.BendCoefficient, ShaderUniformDataType.Float);
+            SetShaderValue(_shader, _lightDirLoc, frame.LightDirection, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _lightColorLoc, light, ShaderUniformDataType.Vec3);
+            SetShaderValue(_shader, _ambientLoc, frame.Ambient, ShaderUniformDataType.Float);
+            _unlit = -1f;
+        }
+
+        public void Draw(RMesh mesh, Rendering.Color color, bool unlit, Matrix4x4 raylibMatrix)
+        {
+            Prepare(color, unlit);
+            DrawMesh(mesh, _material, raylibMatrix);
+        }
+
+        public void Draw(RMesh mesh, Rendering.Color color, bool unlit, Matrix4x4[] raylibMatrices, int count)
+        {
+            Prepare(color, unlit);
+            DrawMeshInstanced(mesh, _material, raylibMatrices, count);
+        }
+
+        public void Dispose() => UnloadShader(_shader);
+
+        private void Prepare(Rendering.Color color, bool unlit)
+        {
+            var value = unlit ? 1f : 0f;
+            if (value != _unlit)
+            {
+                SetShaderValue(_shader, _unlitLoc, value, ShaderUniformDataType.Float);
+                _unlit = value;
+            }
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         }
     }
 

@@ -24,7 +24,7 @@ public static class PrimitiveMeshes
     public static Mesh Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Box(Vector3.One),
-        PrimitiveType.Sphere => Sphere(0.5f, 24, 16),
+        PrimitiveType.Sphere => Sphere(0.5f, 12, 8),
         PrimitiveType.Cylinder => Cylinder(0.5f, 2f, 24),
         PrimitiveType.Capsule => Capsule(0.5f, 2f, 24, 8),
         PrimitiveType.Plane => Plane(10f, 10f, 20, 20),

@@ -94,6 +94,10 @@ public sealed class RenderFrame
             CameraPosition = camera.Transform.Position;
             Background = camera.BackgroundColor;
         }
+        else
+        {
+            Background = Color.Black;
+        }
 
         var cube = PrimitiveMeshes.Shared(PrimitiveType.Cube);
         foreach (var system in _particleSystems)

@@ -10,7 +10,7 @@ namespace Engine.UI;
 public sealed class Label : Graphic, ILayoutElement
 {
     private TextLayout? _layout;
-    private (string Text, float Size, float Width, bool Rich, bool Bold, ITextMeasurer Measurer) _layoutKey;
+    private (string Text, float Size, float Width, bool Rich, bool Bold, ITextMeasurer Measurer, int Version) _layoutKey;
 
     public string Text { get; set; } = "";
 
@@ -64,7 +64,7 @@ public sealed class Label : Graphic, ILayoutElement
     private TextLayout LayoutFor(float width)
     {
         var measurer = World is { } w ? UISystem.Of(w).TextMeasurer : ApproximateTextMeasurer.Instance;
-        var key = (Text, FontSize, width, RichText, Bold, measurer);
+        var key = (Text, FontSize, width, RichText, Bold, measurer, measurer.Version);
         if (_layout is null || _layoutKey != key)
         {
             _layout = TextLayout.Build(Text, FontSize, measurer, width, RichText, Bold);

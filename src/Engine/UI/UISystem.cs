@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 
 namespace Engine.UI;
 
@@ -8,8 +9,11 @@ namespace Engine.UI;
 /// its object is active, one of its components is an <see cref="IRaycastTarget"/> that says so, and its
 /// rectangle holds the point; the event goes to the nearest object, from the hit one up to its canvas,
 /// that has a handler for it. A click is a press and a release whose nearest click handler is the same
-/// object. The window (or a test) feeds the pointer through <see cref="PointerDown"/>,
-/// <see cref="PointerMove"/> and <see cref="PointerUp"/>, and typed text through <see cref="TypeText"/>.
+/// object; a click calls the object's <see cref="IPointerClickHandler"/>s and clicks its
+/// <see cref="Button"/> and <see cref="Toggle"/>. Each frame, right after the world's
+/// <see cref="PointerInput"/> is sampled, its primary button and position are routed here; code can also
+/// call <see cref="PointerDown"/>, <see cref="PointerMove"/> and <see cref="PointerUp"/> itself. Typed text
+/// comes through <see cref="TypeText"/>.
 /// </summary>
 public sealed class UISystem
 {
@@ -25,6 +29,8 @@ public sealed class UISystem
     private UISystem(World world)
     {
         _world = world;
+        var pointer = PointerInput.Of(world);
+        world.AddHook(FrameStage.EarlyUpdate, () => RoutePointer(pointer), order: PointerInput.SampleOrder + 1);
         world.AddHook(FrameStage.PostLateUpdate, UpdateLayout, order: 1000);
     }
 
@@ -90,7 +96,7 @@ public sealed class UISystem
         var hit = Raycast(screenPoint);
         var data = new PointerEventData(screenPoint, screenPoint);
         if (FocusedInputField is { } focused && (hit is null || FindHandler<InputField>(hit) != focused.GameObject)) focused.DeactivateInputField();
-        _clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
+        _clickTarget = hit is null ? null : FindClickTarget(hit);
         _dragTarget = hit is null ? null : FindHandler<IDragHandler>(hit);
         _upTarget = hit is null ? null : FindHandler<IPointerUpHandler>(hit);
         if (hit is not null && FindHandler<IPointerDownHandler>(hit) is { } down)
@@ -123,8 +129,10 @@ public sealed class UISystem
         _upTarget = null;
         if (pressed is not { IsLive: true, ActiveInHierarchy: true }) return;
         var hit = Raycast(screenPoint);
-        if (hit is null || FindHandler<IPointerClickHandler>(hit) != pressed) return;
+        if (hit is null || FindClickTarget(hit) != pressed) return;
         foreach (var handler in Handlers<IPointerClickHandler>(pressed)) Deliver(() => handler.OnPointerClick(data), "OnPointerClick");
+        foreach (var button in Handlers<Button>(pressed)) Deliver(() => button.Click(), "Button.Click");
+        foreach (var toggle in Handlers<Toggle>(pressed)) Deliver(() => toggle.Click(), "Toggle.Click");
     }
 
     /// <summary>Types <paramref name="text"/> into the focused input field, if any.</summary>
@@ -145,6 +153,24 @@ public sealed class UISystem
     internal void ClearFocus(InputField field)
     {
         if (_focused == field) _focused = null;
+    }
+
+    private void RoutePointer(PointerInput pointer)
+    {
+        if (pointer.GetButtonDown()) PointerDown(pointer.Position);
+        if (pointer.GetButton() || pointer.GetButtonUp()) PointerMove(pointer.Position);
+        if (pointer.GetButtonUp()) PointerUp(pointer.Position);
+    }
+
+    private static GameObject? FindClickTarget(GameObject from)
+    {
+        for (var t = from.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.GameObject;
+            if (o.GetComponent<IPointerClickHandler>() is not null || o.GetComponent<Button>() is not null || o.GetComponent<Toggle>() is not null) return o;
+            if (o.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
     }
 
     private static GameObject? FindHandler<T>(GameObject from) where T : class

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class PrimitiveMeshesTests
+{
+    public static TheoryData<PrimitiveType, Vector3> Sizes => new()
+    {
+        { PrimitiveType.Cube, new Vector3(1, 1, 1) },
+        { PrimitiveType.Sphere, new Vector3(1, 1, 1) },
+        { PrimitiveType.Cylinder, new Vector3(1, 2, 1) },
+        { PrimitiveType.Capsule, new Vector3(1, 2, 1) },
+        { PrimitiveType.Plane, new Vector3(10, 0, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Each_shape_is_centred_and_of_unit_size(PrimitiveType type, Vector3 size)
+    {
+        var (center, actual) = PrimitiveMeshes.Build(type).Bounds;
+
+        Assert.True(Vector3.Distance(Vector3.Zero, center) < 1e-4f, $"centre {center}");
+        Assert.True(Vector3.Distance(size, actual) < 1e-3f, $"size {actual}");
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Plane)]
+    public void Every_triangle_faces_outwards_the_way_its_normals_point(PrimitiveType type)
+    {
+        var mesh = PrimitiveMeshes.Build(type);
+        var v = mesh.Vertices;
+        var n = mesh.Normals;
+        var t = mesh.Triangles;
+        Assert.Equal(v.Length, n.Length);
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            if (face.LengthSquared() < 1e-12f) continue;
+            var normal = n[t[i]] + n[t[i + 1]] + n[t[i + 2]];
+            Assert.True(Vector3.Dot(face, normal) > 0, $"{type} triangle {i / 3} winds against its normals");
+            var centroid = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3;
+            if (type != PrimitiveType.Plane) Assert.True(Vector3.Dot(face, centroid) > 0, $"{type} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void The_ground_plane_is_cut_into_cells_so_it_can_bend()
+    {
+        var plane = PrimitiveMeshes.Shared(PrimitiveType.Plane);
+
+        Assert.Equal(21 * 21, plane.VertexCount);
+        Assert.Equal(20 * 20 * 2, plane.TriangleCount);
+        Assert.Same(plane, PrimitiveMeshes.Shared(PrimitiveType.Plane));
+    }
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+// In the window collection so its window never covers the shared one while another test uses the mouse.
+[Collection(WindowCollection.Name)]
+public class AppLifecycleTests
+{
+    [WindowFact]
+    public async Task The_game_runs_its_window_and_a_termination_request_closes_it_cleanly()
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "App.dll")])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
+        var error = process.StandardError.ReadToEndAsync(timeout.Token);
+
+        await Task.Delay(TimeSpan.FromSeconds(4), timeout.Token);
+        if (process.HasExited) Assert.Fail("the game stopped on its own: " + await error);
+        Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        await process.WaitForExitAsync(timeout.Token);
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("Window closed", await output);
+    }
+}
