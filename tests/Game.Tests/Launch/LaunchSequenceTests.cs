@@ -20,7 +20,7 @@ public sealed class LaunchSequenceTests : LaunchTestBase
     private void RegisterScenes(TrackingRequest request, Func<string?>? urlParameters = null, bool withGameScene = true)
     {
         if (withGameScene) Launch.World.RegisterScene(AppLauncher.GameSceneName, scene => scene.Add(new GameObject("Stage")));
-        Launch.World.RegisterScene(BootScene.SceneName, scene =>
+        Launch.World.RegisterScene(BootScene.Name, scene =>
         {
             _launcher = BootScene.Build(scene, LaunchWorld.DeveloperInfo, ConsentDialogTemplate.Build());
             _launcher.TrackingRequest = request;
@@ -33,7 +33,7 @@ public sealed class LaunchSequenceTests : LaunchTestBase
     private void Boot(TrackingRequest request, Func<string?>? urlParameters = null)
     {
         RegisterScenes(request, urlParameters);
-        Launch.World.LoadSceneNow(BootScene.SceneName);
+        Launch.World.LoadSceneNow(BootScene.Name);
     }
 
     private bool InGame => Launch.World.ActiveScene.Name == AppLauncher.GameSceneName;
@@ -168,7 +168,7 @@ public sealed class LaunchSequenceTests : LaunchTestBase
     public void The_download_version_goes_out_before_the_game_scene_is_asked_for()
     {
         RegisterScenes(new TrackingRequest(FakeTrackingEndpoint.Unreachable()), withGameScene: false);
-        Launch.World.LoadSceneNow(BootScene.SceneName);
+        Launch.World.LoadSceneNow(BootScene.Name);
 
         Launch.World.Step(0.016f);
 

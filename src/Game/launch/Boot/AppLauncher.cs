@@ -16,7 +16,7 @@ namespace Boot.View;
 /// </summary>
 public sealed class AppLauncher : LauncherBase
 {
-    public const string GameSceneName = "InGame";
+    public const string GameSceneName = SceneManagementController.InGameSceneName;
 
     private IEventSender? _eventSender;
     private IApplicationInfo? _application;

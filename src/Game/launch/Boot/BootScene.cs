@@ -9,14 +9,14 @@ namespace Boot;
 /// <summary>The app's first scene: its scope and the launch behaviour, which settles consent and loads the game scene.</summary>
 public static class BootScene
 {
-    public const string SceneName = "Boot";
+    public const string Name = "Boot";
 
     /// <summary>Names the boot scene in <paramref name="world"/>, with the shipped developer information and the dialog template.</summary>
     public static void Register(World world, IAssetStore assets)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(assets);
-        world.RegisterScene(SceneName, scene => Build(scene, PrivacyTrackingDeveloperInfo.Load(assets), ConsentDialogTemplate.Build()));
+        world.RegisterScene(Name, scene => Build(scene, PrivacyTrackingDeveloperInfo.Load(assets), ConsentDialogTemplate.Build()));
     }
 
     /// <summary>Builds the scene into <paramref name="scene"/> and gives its launch behaviour.</summary>

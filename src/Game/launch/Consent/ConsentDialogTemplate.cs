@@ -63,7 +63,6 @@ public static class ConsentDialogTemplate
         rect.Place(new Vector2(0.5f, 0), position, new Vector2(390, 130), new Vector2(0.5f, 0));
         rect.GameObject.AddComponent(new Image { Color = face });
         var button = rect.GameObject.AddComponent<Button>();
-        rect.GameObject.AddComponent<ButtonPointerClick>();
 
         var labelRect = RectTransform.Create("Label", rect.Transform);
         labelRect.Stretch();
