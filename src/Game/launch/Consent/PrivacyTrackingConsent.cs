@@ -96,7 +96,16 @@ public sealed partial class PrivacyTrackingConsent : IPrivacyTrackingConsent
     private async Task<bool> Decide(bool hasOptInDefaultValue, bool optInDefaultValue)
     {
         var services = _services!;
-        var request = services.TrackingRequest.Send(_developerInfo!.TrackingUrl);
+        var developerInfo = _developerInfo!;
+        Task<string> request;
+        try
+        {
+            request = services.TrackingRequest.Send(developerInfo.TrackingUrl);
+        }
+        catch (Exception e)
+        {
+            request = Task.FromException<string>(e);
+        }
         while (!request.IsCompleted) await GameTasks.DelayRealtime(services.World, RequestPollSeconds);
         if (!request.IsCompletedSuccessfully)
         {
@@ -112,8 +121,8 @@ public sealed partial class PrivacyTrackingConsent : IPrivacyTrackingConsent
             try
             {
                 agreed = await _dialogPresenter!.ShowDialog(
-                    _developerInfo.ApplyDeveloperInfoToDialogFormatText(response.message!),
-                    _developerInfo.GetDeveloperLinksText());
+                    developerInfo.ApplyDeveloperInfoToDialogFormatText(response.message!),
+                    developerInfo.GetDeveloperLinksText());
             }
             catch (Exception e)
             {
