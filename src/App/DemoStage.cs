@@ -75,7 +75,7 @@ public static class DemoStage
             building.Transform.LocalPosition = position + new Vector3(0, 1.5f, 0);
             building.Transform.LocalScale = tank ? new Vector3(2, 1.5f, 2) : new Vector3(2.5f, 3, 2.5f);
             scene.Add(building);
-            if (i == 0)
+            if (i == 2)
             {
                 var smoke = new GameObject("Smoke");
                 var particles = smoke.AddComponent<ParticleSystem>();

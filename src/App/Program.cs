@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Raylib;
 using Microsoft.Extensions.Logging;
@@ -28,17 +29,25 @@ internal static class Program
             window.Attach(world);
             world.RegisterScene(DemoStage.SceneName, scene => DemoStage.Build(scene));
             world.LoadSceneNow(DemoStage.SceneName);
-            // Ctrl+C closes like the window's close button, so the quit still reaches the game.
+            // Ctrl+C and a termination request close like the window's close button, so the quit still reaches the game.
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;
                 window.RequestClose();
             };
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                window.RequestClose();
+            });
+            LogOpened(logger, window.Width, window.Height);
             window.Run(world);
             LogClosed(logger);
         }
         return 0;
     }
+
+    private static void LogOpened(ILogger logger, int width, int height) => logger.LogInformation("Window open, {Width} x {Height}", width, height);
 
     private static void LogClosed(ILogger logger) => logger.LogInformation("Window closed");
 }

@@ -19,23 +19,22 @@ public sealed class GameWindow : IDisposable
     /// <summary>Longest frame time handed to the world, in seconds, so a stall does not become one huge step.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
-    private static bool _isOpen;
+    private static bool _opened;
 
-    private readonly ILogger _logger;
     private readonly RenderFrame _frame = new();
     private readonly UIDrawList _ui = new();
     private readonly MousePointerSource _mouse = new();
     private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
     private readonly FocusPause _focusPause = new();
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _disposed;
     private string? _pendingScreenshot;
 
     private GameWindow(WindowOptions options, ILogger logger)
     {
-        _logger = logger;
         Options = options;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (glyph sizes and the like) are noise for players; errors still show.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
@@ -43,7 +42,7 @@ public sealed class GameWindow : IDisposable
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
-        _isOpen = true;
+        _opened = true;
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         SetWindowMinSize(180, 320);
@@ -76,11 +75,12 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowOptions? options = null, ILogger? logger = null)
     {
         if (DisplayCheck.MissingDisplayReason() is { } reason) throw new DisplayUnavailableException(reason);
-        if (_isOpen) throw new InvalidOperationException("A window is already open in this process; raylib supports one.");
+        // Even after closing, a second native window in one process takes the process down.
+        if (_opened) throw new InvalidOperationException("A window was already opened in this process; only one per process is supported.");
         return new GameWindow(options ?? new WindowOptions(), logger ?? NullLogger.Instance);
     }
 
-    /// <summary>Asks <see cref="Run"/> to stop after the current frame.</summary>
+    /// <summary>Asks <see cref="Run"/> to stop after the current frame. Safe to call from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
     /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse as its pointer, the keyboard.</summary>
@@ -166,7 +166,6 @@ public sealed class GameWindow : IDisposable
         Scene.Dispose();
         Fonts.Dispose();
         CloseWindow();
-        _isOpen = false;
     }
 
     private void UpdatePause(World world)

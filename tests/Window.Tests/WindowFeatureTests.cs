@@ -153,4 +153,41 @@ public class WindowFeatureTests(WindowFixture fixture)
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [WindowFact]
+    public void A_second_window_in_the_process_is_refused_instead_of_crashing_it()
+    {
+        var error = fixture.Run(_ => Record.Exception(() => GameWindow.Open()));
+
+        Assert.IsType<InvalidOperationException>(error);
+    }
+
+    [WindowFact]
+    public void A_resized_window_resizes_the_worlds_screen_and_the_canvas_keeps_its_layout()
+    {
+        var (screen, scale, panel) = fixture.Run(window =>
+        {
+            var world = CanvasWorld(window, "", out var rect);
+            rect.Stretch();
+            var canvas = rect.Canvas!;
+            canvas.MatchWidthOrHeight = 1;
+            try
+            {
+                Raylib_cs.Raylib.SetWindowSize(WindowFixture.Width * 2, WindowFixture.Height * 2);
+                for (var i = 0; i < 200 && window.Height != WindowFixture.Height * 2; i++) window.Render(world);
+                window.Run(world, maxFrames: 2);
+                var size = ScreenInfo.Of(world);
+                return ((size.Width, size.Height), canvas.ScaleFactor, rect.ScreenRect);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+                for (var i = 0; i < 200 && window.Height != WindowFixture.Height; i++) window.Render(world);
+            }
+        });
+
+        Assert.Equal((WindowFixture.Width * 2, WindowFixture.Height * 2), screen);
+        Assert.Equal(2f, scale, 4);
+        Assert.Equal(new Rect(0, 0, WindowFixture.Width * 2, WindowFixture.Height * 2), panel);
+    }
 }

@@ -29,13 +29,26 @@ public sealed class BendController : Component
         return world with { Y = world.Y - coefficient * (dx * dx + dz * dz) };
     }
 
-    /// <summary>The bend coefficient in force in <paramref name="world"/>: that of the first live, enabled controller, else 0.</summary>
+    /// <summary>
+    /// The bend coefficient in force in <paramref name="world"/>: that of the first live, enabled controller
+    /// on an active object, else 0. The controller found is remembered while it stays in force, so frequent
+    /// projections do not search the scene each time; without one the search runs at most once a frame.
+    /// </summary>
     public static float ActiveCoefficient(World world)
     {
-        foreach (var controller in SceneQuery.All<BendController>(world))
-        {
-            if (controller.Enabled) return controller.Coefficient;
-        }
-        return 0f;
+        var lookup = world.GetSystem(static _ => new Lookup());
+        if (lookup.Found is { } found && found.InForce) return found.Coefficient;
+        if (lookup.Found is null && lookup.SearchedFrame == world.Clock.FrameCount && lookup.SearchedFrame != 0) return 0f;
+        lookup.Found = SceneQuery.All<BendController>(world).FirstOrDefault(static c => c.Enabled);
+        lookup.SearchedFrame = world.Clock.FrameCount;
+        return lookup.Found?.Coefficient ?? 0f;
+    }
+
+    private bool InForce => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    private sealed class Lookup
+    {
+        public BendController? Found;
+        public int SearchedFrame;
     }
 }

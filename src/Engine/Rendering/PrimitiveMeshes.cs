@@ -205,7 +205,7 @@ public static class PrimitiveMeshes
             _indices.Add(c);
         }
 
-        // Corners in order around the quad, seen from the side the face points to, clockwise.
+        // Corners in order around the quad, so that Cross(b - a, c - a) points the way the face looks.
         public void Quad(int a, int b, int c, int d)
         {
             Triangle(a, b, c);

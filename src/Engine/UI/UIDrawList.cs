@@ -52,7 +52,7 @@ public sealed class UIDrawList
         _commands.Add(new UIDrawCommand(UIDrawKind.Text, new Rect(left, top - fontSize, width, fontSize), color, Text: text, FontSize: fontSize, Bold: bold));
     }
 
-    /// <summary>Lays out and adds rich text in <paramref name="rect"/> (screen pixels); returns the layout used.</summary>
+    /// <summary>Adds laid-out text placed in <paramref name="rect"/> (screen pixels), its sizes scaled by <paramref name="scale"/>.</summary>
     public void DrawLayout(TextLayout layout, Rect rect, TextAlignment alignment, Color baseColor, float scale)
     {
         var (h, v) = Alignment(alignment);

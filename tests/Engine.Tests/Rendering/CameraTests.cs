@@ -138,4 +138,30 @@ public class CameraTests
         Assert.Equal(250f, centre.Y, 2);
         Assert.Throws<ArgumentOutOfRangeException>(() => ScreenInfo.Of(world).SetSize(0, 10));
     }
+
+    [Fact]
+    public void The_bend_in_force_follows_its_controller_being_switched_off_removed_or_added()
+    {
+        var world = new World();
+        var first = new GameObject("Bend").AddComponent<BendController>();
+        first.CurvatureSize = 30;
+        world.Spawn(first.GameObject);
+        Assert.Equal(30 * BendController.Strength, BendController.ActiveCoefficient(world));
+
+        first.Enabled = false;
+        Assert.Equal(0f, BendController.ActiveCoefficient(world));
+        first.Enabled = true;
+        first.GameObject.SetActive(false);
+        Assert.Equal(0f, BendController.ActiveCoefficient(world));
+        first.GameObject.SetActive(true);
+        first.GameObject.Destroy();
+        world.Step(0.016f);
+        Assert.Equal(0f, BendController.ActiveCoefficient(world));
+
+        var second = new GameObject("Bend 2").AddComponent<BendController>();
+        second.CurvatureSize = 10;
+        world.Spawn(second.GameObject);
+        world.Step(0.016f);
+        Assert.Equal(10 * BendController.Strength, BendController.ActiveCoefficient(world));
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Game.Tests.Model.Fakes;
 using InGame;
+using Norl.PTT;
 using Tolvar;
 
 namespace Game.Tests.Model;
@@ -29,7 +30,8 @@ public sealed class ShippedAssetsTests
     private static IEnumerable<(string Path, Type Type)> AllAssets() =>
         Stages.SelectMany(n => PerStage.Select(a => (string.Format(a.Path, n), a.Type)))
             .Append(("Dock", typeof(DockSettings)))
-            .Append(("MaxStageProgress", typeof(MaxStageProgress)));
+            .Append(("MaxStageProgress", typeof(MaxStageProgress)))
+            .Append((PrivacyTrackingDeveloperInfo.AssetPath, typeof(DeveloperInfoAsset)));
 
     private object Load((string Path, Type Type) asset) =>
         typeof(AssetStore).GetMethod(nameof(AssetStore.Load))!.MakeGenericMethod(asset.Type).Invoke(_assets, [asset.Path])!;
