@@ -184,6 +184,23 @@ public sealed class InGameLifeTimeScopeTests : GameSettingsTestBase
     [Fact]
     public void A_reloaded_scene_gets_a_fresh_scope_whose_objects_reload_their_state_and_the_old_subscriptions_end()
     {
+        // A failing subscriber is reported to the handler that was current when it subscribed, not to the pusher.
+        var failures = new List<Exception>();
+        var previous = ObservableSystem.GetUnhandledExceptionHandler();
+        ObservableSystem.RegisterUnhandledExceptionHandler(failures.Add);
+        try
+        {
+            ReloadAndPushToTheOldScene();
+        }
+        finally
+        {
+            ObservableSystem.RegisterUnhandledExceptionHandler(previous);
+        }
+        Assert.Empty(failures);
+    }
+
+    private static void ReloadAndPushToTheOldScene()
+    {
         using var rig = new GameSceneRig().Open();
         var oldScope = rig.Scope;
         var oldPhase = rig.Resolve<GamePhasePresenter>();
@@ -204,7 +221,7 @@ public sealed class InGameLifeTimeScopeTests : GameSettingsTestBase
         Assert.Equal([ResourceKind.Rock, ResourceKind.Fuel], rig.Resolve<InventoryEntity>().Resources);
         Assert.Same(progress, rig.Root.Resolve<IStageProgressSave>());
 
-        // Still subscribed, the old input entry point would resolve from its disposed scope and throw here.
+        // Still subscribed, the old input entry point would try to resolve from its disposed scope and fail.
         oldPhase.UpdateGamePhase(GamePhase.Playing);
         Assert.Null(oldInput.Current);
         Assert.Null(rig.Scope.EntryPoints.OfType<PlayerController>().Single().Current);
