@@ -1,15 +1,19 @@
 using System.Runtime.InteropServices;
-using Engine;
+using Boot;
+using Engine.Hosting;
+using Engine.Logging;
 using Engine.Raylib;
+using InGame.View;
 using Microsoft.Extensions.Logging;
+using Shell;
 
 namespace App;
 
-internal static class Program
+internal static partial class Program
 {
     private static int Main()
     {
-        using var loggerFactory = LoggerFactory.Create(b => b.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information));
+        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
 
         GameWindow window;
@@ -25,10 +29,13 @@ internal static class Program
 
         using (window)
         {
-            var world = new World(loggerFactory);
-            window.Attach(world);
-            world.RegisterScene(DemoStage.SceneName, scene => DemoStage.Build(scene));
-            world.LoadSceneNow(DemoStage.SceneName);
+            using var host = EngineHost.Create(new EngineHostOptions { LoggerFactory = loggerFactory, InstallProcessWide = true });
+            window.Attach(host.World);
+            CoreLifeTimeScope.Create(host);
+            BootScene.Register(host.World, host.Assets);
+            LoadingScene.Register(host.World);
+            InGameScene.Register(host.World, host.Assets);
+
             // Ctrl+C and a termination request close like the window's close button, so the quit still reaches the game.
             Console.CancelKeyPress += (_, e) =>
             {
@@ -40,14 +47,14 @@ internal static class Program
                 context.Cancel = true;
                 window.RequestClose();
             });
-            LogOpened(logger, window.Width, window.Height);
-            window.Run(world);
+
+            host.World.LoadSceneNow(BootScene.Name);
+            window.Run(host.World);
             LogClosed(logger);
         }
         return 0;
     }
 
-    private static void LogOpened(ILogger logger, int width, int height) => logger.LogInformation("Window open, {Width} x {Height}", width, height);
-
-    private static void LogClosed(ILogger logger) => logger.LogInformation("Window closed");
+    [LoggerMessage(Level = LogLevel.Information, Message = "Window closed")]
+    private static partial void LogClosed(ILogger logger);
 }
