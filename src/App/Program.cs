@@ -49,11 +49,15 @@ internal static partial class Program
             });
 
             host.World.LoadSceneNow(BootScene.Name);
+            LogOpened(logger, window.Width, window.Height);
             window.Run(host.World);
             LogClosed(logger);
         }
         return 0;
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Window open, {Width} x {Height}")]
+    private static partial void LogOpened(ILogger logger, int width, int height);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Window closed")]
     private static partial void LogClosed(ILogger logger);
