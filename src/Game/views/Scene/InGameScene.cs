@@ -41,6 +41,7 @@ public static partial class InGameScene
         // Order matters only where a part looks up an object another part named.
         BuildResources(context);
         BuildEnvironment(context);
+        BuildTerrain(context);
         BuildPlayer(context);
         BuildProducers(context);
         BuildStorages(context);
@@ -64,8 +65,11 @@ public static partial class InGameScene
     /// <summary>Resource templates per kind into the pool, icons into the icon table, markers and field resources.</summary>
     static partial void BuildResources(InGameSceneContext context);
 
-    /// <summary>Camera, light, world bending and the stage terrain.</summary>
+    /// <summary>Camera and light.</summary>
     static partial void BuildEnvironment(InGameSceneContext context);
+
+    /// <summary>The stage terrain and the world bending.</summary>
+    static partial void BuildTerrain(InGameSceneContext context);
 
     /// <summary>The character with its triggers, stack root and vehicle; the intro walker.</summary>
     static partial void BuildPlayer(InGameSceneContext context);
