@@ -54,6 +54,18 @@ public sealed class InventoryView : Behaviour
         _resourceRoot = resourceRoot;
     }
 
+    /// <summary>
+    /// Lets go of <paramref name="view"/> without giving it back: someone else has returned it to the pool (the items
+    /// dropped at the player's death), so no later sync, resize or deploy may touch it again.
+    /// </summary>
+    public void Forget(ResourceView view)
+    {
+        for (var i = 0; i < _resources.Length; i++)
+        {
+            if (ReferenceEquals(_resources[i], view)) _resources[i] = null;
+        }
+    }
+
     /// <summary>Where slot <paramref name="index"/> sits under the stack root: ten items up, then the next column behind.</summary>
     public static Vector3 GetStackPosition(int index) =>
         new(0, index % ColumnHeight * Spacing, -(index / ColumnHeight) * Spacing);
