@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace InGame.View;
+
+/// <summary>The low-poly models and objects of the rocket, the air dock, the poo converter and the dropped items' dummies.</summary>
+internal static class RocketModels
+{
+    /// <summary>The air dock's animation: a gentle idle that the dock speeds up while someone breathes in it.</summary>
+    public static readonly AnimatorController AirDockAnimations = new("AirDock", "Idle");
+
+    /// <summary>
+    /// The rocket: its animator and solid box on the root, the model posed by the animator's state, and the
+    /// explosion effect. Returns the root, the animator and the effect.
+    /// </summary>
+    public static (GameObject Root, Animator Animator, ParticleSystem Explosion) Rocket(RocketLayout layout)
+    {
+        var root = new GameObject(InGameScene.RocketName);
+        root.Transform.Position = layout.Rocket;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = RocketView.CreateAnimatorController(layout.LandingSeconds);
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = layout.RocketColliderSize;
+        solid.Center = new Vector3(0, layout.RocketColliderSize.Y / 2, 0);
+
+        var model = Attach(new GameObject("Model"), root, Vector3.Zero);
+        var body = ToColor(layout.RocketBodyColor);
+        var trim = ToColor(layout.RocketTrimColor);
+        Shape(model, PrimitiveType.Cylinder, body, "Hull", new Vector3(0, 1.9f, 0), new Vector3(1.4f, 1.5f, 1.4f));
+        Shape(model, PrimitiveType.Sphere, trim, "Nose", new Vector3(0, 3.4f, 0), new Vector3(1.4f, 2.0f, 1.4f));
+        Shape(model, PrimitiveType.Cylinder, trim, "Band", new Vector3(0, 2.6f, 0), new Vector3(1.45f, 0.12f, 1.45f));
+        Shape(model, PrimitiveType.Sphere, ToColor(layout.RocketWindowColor), "Window", new Vector3(0.62f, 2.1f, 0), new Vector3(0.2f, 0.55f, 0.55f));
+        Shape(model, PrimitiveType.Cylinder, new Color(0.3f, 0.3f, 0.32f), "Nozzle", new Vector3(0, 0.3f, 0), new Vector3(0.9f, 0.3f, 0.9f));
+        for (var i = 0; i < 4; i++)
+        {
+            var fin = new GameObject($"Fin{i}");
+            Attach(fin, model, Vector3.Zero).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 2);
+            Shape(fin, PrimitiveType.Cube, trim, "Blade", new Vector3(0, 0.8f, 0.85f), new Vector3(0.14f, 1.3f, 0.7f));
+        }
+        var pose = model.AddComponent<AnimatedPose>();
+        pose.Animator = animator;
+        pose.LandingHeight = layout.LandingHeight;
+        pose.LandingDuration = layout.LandingSeconds;
+
+        var effect = Attach(new GameObject("Explosion"), root, new Vector3(0, 2, 0));
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.Looping = false;
+        particles.Duration = 1.5f;
+        particles.EmissionRate = 0;
+        particles.Bursts.Add(new ParticleBurst(0, 120));
+        particles.StartLifetime = 1.2f;
+        particles.StartSpeed = 7;
+        particles.StartSize = 0.45f;
+        particles.ConeAngle = 90;
+        particles.StartColor = ToColor(layout.ExplosionColor);
+        particles.EndColor = new Color(0.2f, 0.2f, 0.2f, 0);
+        particles.Gravity = new Vector3(0, -4, 0);
+        return (root, animator, particles);
+    }
+
+    /// <summary>The air dock: its trigger and animator on the root (on the air dock's layer), a pad and a dome that bobs.</summary>
+    public static (GameObject Root, Animator Animator) AirDock(RocketLayout layout)
+    {
+        var root = new GameObject(InGameScene.AirDockName) { Layer = layout.AirDockLayer };
+        root.Transform.Position = layout.AirDock;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = layout.AirDockTriggerSize;
+        trigger.Center = new Vector3(0, layout.AirDockTriggerSize.Y / 2, 0);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AirDockAnimations;
+
+        var pad = ToColor(layout.AirDockColor);
+        Shape(root, PrimitiveType.Cylinder, pad, "Pad", new Vector3(0, 0.05f, 0), new Vector3(layout.AirDockTriggerSize.X, 0.05f, layout.AirDockTriggerSize.Z));
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * layout.AirDockTriggerSize.X * 0.42f;
+            var z = (i < 2 ? -1 : 1) * layout.AirDockTriggerSize.Z * 0.42f;
+            Shape(root, PrimitiveType.Cylinder, pad, $"Post{i}", new Vector3(x, 1, z), new Vector3(0.15f, 1, 0.15f));
+        }
+        var dome = Attach(new GameObject("Dome"), root, new Vector3(0, 2.1f, 0));
+        Shape(dome, PrimitiveType.Sphere, ToColor(layout.AirDockDomeColor), "Glass", Vector3.Zero, new Vector3(layout.AirDockTriggerSize.X, 0.5f, layout.AirDockTriggerSize.Z));
+        dome.AddComponent<AnimatedPose>().Animator = animator;
+        return (root, animator);
+    }
+
+    /// <summary>The poo converter, a squat tank with a chimney.</summary>
+    public static GameObject PooConverter(RocketLayout layout)
+    {
+        var root = new GameObject("PooConverter");
+        root.Transform.Position = layout.PooConverter;
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(2, 2, 2);
+        solid.Center = new Vector3(0, 1, 0);
+        var color = ToColor(layout.PooConverterColor);
+        Shape(root, PrimitiveType.Cylinder, color, "Tank", new Vector3(0, 0.8f, 0), new Vector3(1.8f, 0.8f, 1.8f));
+        Shape(root, PrimitiveType.Sphere, color, "Lid", new Vector3(0, 1.6f, 0), new Vector3(1.8f, 0.6f, 1.8f));
+        Shape(root, PrimitiveType.Cylinder, new Color(0.3f, 0.3f, 0.32f), "Chimney", new Vector3(0.5f, 2.1f, 0.3f), new Vector3(0.3f, 0.5f, 0.3f));
+        return root;
+    }
+
+    /// <summary>The stack of crates that stands where the poo converter goes, on the stages without it.</summary>
+    public static GameObject Crates(RocketLayout layout)
+    {
+        var root = new GameObject("PooConverterSite");
+        root.Transform.Position = layout.PooConverter;
+        var color = ToColor(layout.CrateColor);
+        Shape(root, PrimitiveType.Cube, color, "Crate0", new Vector3(-0.45f, 0.4f, 0), new Vector3(0.8f));
+        Shape(root, PrimitiveType.Cube, color, "Crate1", new Vector3(0.45f, 0.4f, 0.1f), new Vector3(0.8f));
+        Shape(root, PrimitiveType.Cube, color, "Crate2", new Vector3(0, 1.2f, 0.05f), new Vector3(0.8f));
+        return root;
+    }
+
+    /// <summary>
+    /// A dropped item's dummy of one kind: the kind's look resting on its origin, falling to the ground. It carries no
+    /// <see cref="ResourceView"/> and no collider, so nothing collects, counts or saves it.
+    /// </summary>
+    public static GameObject Dummy(ResourceKind kind, PrimitiveType shape, Vector3 rgb, Vector3 size)
+    {
+        var root = new GameObject($"Dropped{kind}");
+        var height = shape is PrimitiveType.Cylinder or PrimitiveType.Capsule ? size.Y * 2 : size.Y;
+        Shape(root, shape, ToColor(rgb), "Model", new Vector3(0, height / 2, 0), size);
+        root.AddComponent<DummyResourceFallView>().SetUp(0);
+        return root;
+    }
+
+    public static Color ToColor(Vector3 rgb) => new(rgb.X, rgb.Y, rgb.Z);
+
+    private static GameObject Shape(GameObject parent, PrimitiveType type, Color color, string name, Vector3 localPosition, Vector3 scale)
+    {
+        var shape = Attach(Primitive.Create(type, color, name), parent, localPosition);
+        shape.Transform.LocalScale = scale;
+        return shape;
+    }
+
+    private static GameObject Attach(GameObject child, GameObject parent, Vector3 localPosition)
+    {
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+}
