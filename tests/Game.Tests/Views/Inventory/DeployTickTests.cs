@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Navigation;
 using Engine.Physics;
 using InGame;
 using InGame.Presenter;
@@ -37,9 +39,10 @@ public sealed class DeployTickTests : IDisposable
     private static string At(float x) => new Vector3(x, 0, 0).ToString();
 
     /// <summary>An area of <paramref name="kind"/> overlapping the character, centred at x on the X axis.</summary>
-    private ResourceDeployAreaView Area(float x, DeployAreaKind kind = DeployAreaKind.ReleaseObject, Releasable releasable = Releasable.RockProvider)
+    private ResourceDeployAreaView Area(float x, DeployAreaKind kind = DeployAreaKind.ReleaseObject, Releasable releasable = Releasable.RockProvider, Action<GameObject>? before = null)
     {
         var area = new GameObject($"Area {x}");
+        before?.Invoke(area);
         area.Transform.Position = new Vector3(x, 0, 0);
         area.AddComponent<BoxCollider>().IsTrigger = true;
         var view = area.AddComponent<ResourceDeployAreaView>();
@@ -145,6 +148,24 @@ public sealed class DeployTickTests : IDisposable
         NextTick();
 
         Assert.Equal([$"{call} {At(0.25f)}"], NextTick());
+    }
+
+    [Fact]
+    public void A_charge_area_charges_the_worker_of_the_robot_it_sits_on_and_one_off_a_robot_charges_none()
+    {
+        Area(0.25f, DeployAreaKind.ChargeWorker, before: robot =>
+        {
+            var parts = new[] { new GameObject("Original"), new GameObject("LevelledUp") };
+            foreach (var part in parts) part.Transform.SetParent(robot.Transform);
+            var view = robot.AddComponent<ResourceProviderRobotView>();
+            view.SetUp(robot.AddComponent<Animator>(), robot.AddComponent<NavMeshAgent>(), parts[0], parts[1]);
+            view.SetIndex(3);
+        });
+        Area(-0.25f, DeployAreaKind.ChargeWorker);
+        NextTick();
+
+        Assert.Equal([$"ChargeWorker 3 {At(0.25f)}"], NextTick());
+        Assert.Empty(_fixture.Log.Errors);
     }
 
     [Fact]
