@@ -23,7 +23,7 @@ public static partial class InGameScene
         var player = context.Find(PlayerName);
         var drop = new GameObject(DropResourceName);
         var dropView = drop.AddComponent<DropResourceView>();
-        dropView.SetUp(context.Find(StackRootName)?.Transform, DroppedItemTemplates(context), FindInventoryView(context.Scene));
+        dropView.SetUp(context.Find(StackRootName)?.Transform, DroppedItemTemplates(context), context.Find(InventoryName)?.GetComponent<InventoryView>());
         context.AddInjected(drop);
         context.Name(DropResourceName, drop);
 
@@ -77,7 +77,4 @@ public static partial class InGameScene
         }
         return templates;
     }
-
-    private static InventoryView? FindInventoryView(Scene scene) =>
-        scene.AllObjects().Select(o => o.GetComponent<InventoryView>()).FirstOrDefault(v => v is not null);
 }
