@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Injection;
 using Engine.Logging;
+using Engine.Tasks;
 using Engine.UI;
 using InGame;
 using InGame.Controller;
@@ -14,7 +15,7 @@ namespace Game.Tests.Views.Counter;
 /// <summary>
 /// A bare world with a scope that holds the real presenters, an icon for every resource kind, a recording pool, a
 /// recording tutorial controller and a settable stage; views are injected and woken one object at a time.
-/// Frames are 0.02 s.
+/// Awaits resume on the world's loop, as under the engine host. Frames are 0.02 s.
 /// </summary>
 public sealed class ViewFixture : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class ViewFixture : IDisposable
     public ViewFixture(int loadStageIndex = 1)
     {
         World = new World(Log.LoggerFactory);
+        // As the engine host does: awaits resume on the loop, inside a frame.
+        _context = MainThreadSynchronizationContext.Install(World, World.Logger);
         Stage = new FixedStageProgress { LoadStageIndex = loadStageIndex };
         Icons = new ResourceIconProvider();
         Icons.SetUp(Enum.GetValues<ResourceKind>().Select(kind => new ResourceSprite(kind, IconOf(kind))).ToArray());
@@ -44,6 +47,8 @@ public sealed class ViewFixture : IDisposable
             builder.RegisterInstance<IStageProgressSave>(Stage);
         });
     }
+
+    private readonly MainThreadSynchronizationContext _context;
 
     public LogCapture Log { get; } = new();
 
@@ -92,7 +97,11 @@ public sealed class ViewFixture : IDisposable
 
     public void StepSeconds(double seconds) => World.RunFor((float)seconds, Frame);
 
-    public void Dispose() => Scope.Dispose();
+    public void Dispose()
+    {
+        Scope.Dispose();
+        _context.Dispose();
+    }
 
     /// <summary>A stage counter that always gives the stage set on it.</summary>
     public sealed class FixedStageProgress : IStageProgressSave
