@@ -47,7 +47,7 @@ public sealed class DeployedResourceConverterResourceView : Behaviour
             .Subscribe(ConsumeResource)
             .AddTo(this);
         _presenter.ObservableUpdateDeployCapacity
-            .Subscribe(capacity => Array.Resize(ref _resources, capacity))
+            .Subscribe(Resize)
             .AddTo(this);
     }
 
@@ -67,6 +67,16 @@ public sealed class DeployedResourceConverterResourceView : Behaviour
         view.Transform.SetParent(Transform, worldPositionStays: false);
         view.Transform.LocalPosition = GetLocalPosition(payload.Position);
         _resources[payload.Position] = view;
+    }
+
+    private void Resize(int capacity)
+    {
+        // The rules only ever grow the capacity; objects of slots that would no longer exist go back to the pool.
+        for (var slot = Math.Max(capacity, 0); slot < _resources.Length; slot++)
+        {
+            if (_resources[slot] is { } dropped) _resourceObjectPool.Return(dropped);
+        }
+        Array.Resize(ref _resources, Math.Max(capacity, 0));
     }
 
     private void ConsumeResource(ConsumeDeployedResourcePayload payload)

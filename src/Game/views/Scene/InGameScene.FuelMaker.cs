@@ -36,8 +36,9 @@ public static partial class InGameScene
         chimney.Transform.LocalPosition = new Vector3(layout.BodySize.X * 0.25f, layout.BodySize.Y + 0.4f, layout.BodySize.Z * 0.25f);
         chimney.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
 
+        // Part of the body: a locked maker shows no level.
         var labelObject = new GameObject("LevelLabel");
-        labelObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        labelObject.Transform.SetParent(skin.Transform, worldPositionStays: false);
         labelObject.Transform.LocalPosition = new Vector3(0, layout.LabelHeight, 0);
         var label = labelObject.AddComponent<WorldLabel>();
         label.FontSize = 22;

@@ -42,7 +42,7 @@ public sealed class FuelMakerSceneTests : GameSettingsTestBase
         using var rig = new GameRig().Open();
         var root = Named(rig, "FuelMaker");
         Assert.False(root.Transform.Find("Skin")!.GameObject.ActiveSelf);
-        Assert.Equal("Lv 1", root.GetComponentInChildren<WorldLabel>()!.Text);
+        Assert.Equal("Lv 1", root.GetComponentInChildren<WorldLabel>(includeInactive: true)!.Text);
         Assert.False(Named(rig, "FuelMakerInputCounter").ActiveSelf);
 
         SceneDriver.Release(rig, Releasable.RockProvider, ResourceKind.Rock, 5, Area);

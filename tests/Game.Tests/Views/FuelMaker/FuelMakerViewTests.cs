@@ -120,6 +120,19 @@ public sealed class FuelMakerViewTests : IDisposable
     }
 
     [Fact]
+    public void A_smaller_capacity_gives_the_objects_of_the_lost_slots_back_to_the_pool()
+    {
+        var pile = AddPile(Vector3.Zero);
+        Resume(released: true, capacity: 5, waiting: 5);
+        var lost = pile.Resources.Skip(3).ToArray();
+
+        _fixture.ConverterPresenter.UpdateDeployCapacity(3);
+
+        Assert.Equal(3, pile.Resources.Count);
+        Assert.Equal(lost, _fixture.Pool.Returned);
+    }
+
+    [Fact]
     public void The_pile_ignores_other_converters_and_shows_nothing_for_a_kind_the_pool_lacks()
     {
         var pile = AddPile(Vector3.Zero);
