@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace InGame.View;
 
-/// <summary>Puts together the screen pieces of the cost counters: one counter, a counter list, a floating panel.</summary>
+/// <summary>Puts together the screen elements of the cost counters: one counter, a counter list, a floating panel.</summary>
 public static class CounterWidgets
 {
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.72f);
