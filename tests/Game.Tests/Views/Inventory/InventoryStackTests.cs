@@ -178,6 +178,26 @@ public sealed class InventoryStackTests : GameSettingsTestBase
     }
 
     [Fact]
+    public void A_new_capacity_gives_back_the_carried_objects_and_the_contents_that_follow_rebuild_the_stack()
+    {
+        using var rig = Playing();
+        Teleport(rig, Middle(Field(rig)));
+        rig.Step(3);
+        var before = Stack(rig).Resources.OfType<ResourceView>().ToList();
+        var presenter = rig.Resolve<InventoryPresenter>();
+
+        presenter.ResizeCapacity(20);
+        Assert.Equal(20, Stack(rig).Resources.Count);
+        Assert.All(Stack(rig).Resources, Assert.Null);
+        presenter.SyncResources(rig.Resolve<InventoryEntity>().Resources);
+        rig.Step();
+
+        Assert.All(before, v => Assert.True(v.IsDestroyed));
+        Assert.Equal(8, Stack(rig).Resources.Count(v => v is { IsDestroyed: false }));
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Fact]
     public void The_inventory_is_saved_when_the_application_quits_in_any_phase()
     {
         using var rig = Playing();
