@@ -58,4 +58,12 @@ internal sealed class SavedStage
             .Save(kind, new ReleasableObjectState(releasable, released, [new RequiredResource(ResourceKind.Rock, cost, released ? cost : 0)]));
         return this;
     }
+
+    /// <summary>Saved worker robots of the rock producer, with these healths (100 and more is full progress).</summary>
+    public SavedStage Workers(params float[] healths)
+    {
+        new WorkersRepository(_progress, _store, NullLogger<WorkersRepository>.Instance)
+            .Save(new WorkersState(healths.Select(h => new WorkerState(1, h)).ToArray()));
+        return this;
+    }
 }
