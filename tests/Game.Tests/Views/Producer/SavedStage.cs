@@ -38,6 +38,10 @@ internal sealed class SavedStage
         return this;
     }
 
+    /// <summary>The item count saved for a storage now.</summary>
+    public int SavedCount(ResourceKind kind) =>
+        new ResourceStorageRepository(_progress, _store, NullLogger<ResourceStorageRepository>.Instance).Load(kind).ResourceCount;
+
     public SavedStage FuelMaker(bool released, int level = 1, int maxLevel = 3, int waiting = 0)
     {
         new ResourceConverterRepository(_progress, _store, _assets, NullLogger<ResourceConverterRepository>.Instance)
