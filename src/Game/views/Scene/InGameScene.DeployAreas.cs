@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.UI;
+
+namespace InGame.View;
+
+public static partial class InGameScene
+{
+    /// <summary>The data asset with every deploy area's place, the locked objects' plates and the rock producer's label.</summary>
+    public const string DeployAreasLayoutPath = "Layout/DeployAreas";
+
+    public const string RockProviderLevelUpAreasName = "RockProviderLevelUpAreas";
+    public const string RockProviderLevelUpLabelName = "RockProviderLevelUpLabel";
+
+    static partial void BuildDeployAreas(InGameSceneContext context)
+    {
+        var layout = context.Assets.Load<DeployAreasLayout>(DeployAreasLayoutPath);
+        var look = layout.Look;
+
+        // Release areas, each inside the whole area of its locked object, which the release chain unlocks.
+        var rockRelease = ReleaseArea(context, Releasable.RockProvider, layout.RockProvider, look);
+        rockRelease.AddComponent<ResourceProvideDeployArea>().SetUp(Releasable.RockProvider, ResourceProvider.Rock);
+        var bottleRelease = ReleaseArea(context, Releasable.EnergyBottleProvider, layout.EnergyBottleProvider, look);
+        bottleRelease.AddComponent<ResourceProvideDeployArea>().SetUp(Releasable.EnergyBottleProvider, ResourceProvider.EnergyBottle);
+        var fuelMakerRelease = ReleaseArea(context, Releasable.FuelMaker, layout.FuelMaker, look);
+        fuelMakerRelease.AddComponent<ResourceConverterDeployArea>().SetUp(Releasable.FuelMaker, ResourceConverter.FuelMaker);
+        ReleaseArea(context, Releasable.Carrier, layout.Carrier, look).AddComponent<ReleaseDeployArea>().SetUp(Releasable.Carrier);
+        ReleaseArea(context, Releasable.Rocket, layout.Rocket, look).AddComponent<ReleaseDeployArea>().SetUp(Releasable.Rocket);
+
+        RockProviderLevelUpAreas(context, layout);
+
+        var bottleLevelUp = Area("EnergyBottleProviderLevelUpArea", null, layout.EnergyBottleProvider.LevelUp, look.Radius, look.LevelUpColor, look);
+        bottleLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpResourceProvider, provider: ResourceProvider.EnergyBottle);
+        bottleLevelUp.AddComponent<ResourceProviderLevelUpDeployAreaView>().SetUp(ResourceProvider.EnergyBottle);
+        context.AddInjected(bottleLevelUp);
+
+        var fuelMaker = context.Find("FuelMaker")?.Transform;
+        var input = Area("FuelMakerInputArea", fuelMaker, layout.FuelMakerInput, look.Radius, look.InputColor, look);
+        input.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.ConvertResource, converter: ResourceConverter.FuelMaker);
+        input.AddComponent<ResourceConverterInputDeployAreaView>().SetUp(ResourceConverter.FuelMaker);
+        AddArea(context, input);
+        var fuelMakerLevelUp = Area("FuelMakerLevelUpArea", fuelMaker, layout.FuelMaker.LevelUp, look.Radius, look.LevelUpColor, look);
+        fuelMakerLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpConverter, converter: ResourceConverter.FuelMaker);
+        fuelMakerLevelUp.AddComponent<ResourceConverterLevelUpDeployAreaView>().SetUp(ResourceConverter.FuelMaker);
+        AddArea(context, fuelMakerLevelUp);
+
+        var carrierLevelUp = Area("CarrierLevelUpArea", null, layout.Carrier.LevelUp, look.Radius, look.LevelUpColor, look);
+        carrierLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpCarrier, carrier: CarrierKind.RockToFuelMaker);
+        carrierLevelUp.AddComponent<CarrierLevelUpDeployAreaView>().SetUp(CarrierKind.RockToFuelMaker);
+        context.AddInjected(carrierLevelUp);
+
+        // The dock shows and hides itself (and is absent on stage 1); its level-up area goes with it. Without a dock
+        // there is nothing to level up at.
+        if (context.Find("Dock") is { } dock)
+        {
+            var dockLevelUp = Area("DockLevelUpArea", dock.Transform, layout.DockLevelUp, look.Radius, look.LevelUpColor, look);
+            dockLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpPlayer);
+        }
+    }
+
+    /// <summary>
+    /// The whole area of a locked object (hidden with the object's plate until the object is releasable) with its
+    /// release area inside; returns the release area's object for its showing behaviour.
+    /// </summary>
+    private static GameObject ReleaseArea(InGameSceneContext context, Releasable kind, DeployAreasLayout.Site site, DeployAreasLayout.AreaLook look)
+    {
+        var plate = new GameObject($"{kind}Plate");
+        plate.Transform.Position = site.Plate;
+        StageShapes.Box("Foundation", plate.Transform, new Vector3(0, 0.02f, 0), site.PlateSize with { Y = 0.04f }, look.PlateColor);
+        context.Scene.Add(plate);
+        context.Name(plate.Name, plate);
+
+        var root = new GameObject($"{kind}Area");
+        root.Transform.Position = site.Release;
+        root.AddComponent<ReleasableObjectAreaView>().SetUp(kind, plate);
+        var release = Area($"{kind}ReleaseArea", root.Transform, site.Release, look.Radius, look.ReleaseColor, look);
+        release.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.ReleaseObject, releasable: kind);
+        context.AddInjected(root);
+        context.Name(root.Name, root);
+        return release;
+    }
+
+    /// <summary>The rock producer's five level-up areas, one by each robot base, taking turns, and the label that marks the one in use.</summary>
+    private static void RockProviderLevelUpAreas(InGameSceneContext context, DeployAreasLayout layout)
+    {
+        var look = layout.Look;
+        var root = new GameObject(RockProviderLevelUpAreasName);
+        var areas = new Transform[layout.RockProviderLevelUpAreas.Length];
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var area = Area($"RockProviderLevelUpArea{i}", root.Transform, layout.RockProviderLevelUpAreas[i], look.RockLevelUpRadius, look.LevelUpColor, look);
+            area.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpResourceProvider, provider: ResourceProvider.Rock);
+            var trigger = area.GetComponent<Collider>()!;
+            // Off until the producer's level says which area is in use.
+            trigger.Enabled = false;
+            area.AddComponent<DeployAreaMarkerView>().SetUp(trigger, area.Transform.Find("Marker")!.GameObject);
+            areas[i] = area.Transform;
+        }
+
+        var labelRect = RectTransform.Create(RockProviderLevelUpLabelName, context.Canvas.Transform);
+        labelRect.SizeDelta = new Vector2(layout.LabelWidth, layout.LabelFontSize * 1.4f);
+        labelRect.Pivot = new Vector2(0.5f, 0);
+        var label = labelRect.GameObject.AddComponent<Label>();
+        label.Text = layout.LabelText;
+        label.FontSize = layout.LabelFontSize;
+        label.Bold = true;
+        label.RaycastTarget = false;
+        var follow = labelRect.GameObject.AddComponent<ObjectUIView>();
+        follow.SetUp(layout.LabelOffset);
+        // The label goes with the areas: there while the producer is released and below its maximum level.
+        labelRect.GameObject.AddComponent<ResourceProviderLevelUpDeployAreaView>().SetUp(ResourceProvider.Rock);
+        context.Name(RockProviderLevelUpLabelName, labelRect.GameObject);
+
+        root.AddComponent<ResourceProviderLevelUpDeployAreaView>().SetUp(ResourceProvider.Rock);
+        root.AddComponent<RockProviderLevelUpDeployAreaView>().SetUp(areas, follow);
+        context.AddInjected(root);
+        context.Name(RockProviderLevelUpAreasName, root);
+    }
+
+    /// <summary>A deploy area at <paramref name="position"/>: its trigger, its marker on the ground and its (unset) <see cref="ResourceDeployAreaView"/>.</summary>
+    private static GameObject Area(string name, Transform? parent, Vector3 position, float radius, Vector3 color, DeployAreasLayout.AreaLook look)
+    {
+        var area = new GameObject(name);
+        if (parent is not null) area.Transform.SetParent(parent, worldPositionStays: false);
+        area.Transform.Position = position;
+        area.AddComponent<ResourceDeployAreaView>();
+        var trigger = area.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0, look.TriggerHeight, 0);
+        var marker = StageShapes.Empty("Marker", area.Transform, Vector3.Zero);
+        StageShapes.Disc("Ring", marker.Transform, radius, 0.03f, color);
+        StageShapes.Disc("Inner", marker.Transform, radius * 0.75f, 0.04f, look.InnerColor);
+        return area;
+    }
+
+    /// <summary>Adds an area made under another part's object, or as a root of its own when that part is not in the scene.</summary>
+    private static void AddArea(InGameSceneContext context, GameObject area)
+    {
+        if (area.Transform.Parent is null) context.AddInjected(area);
+    }
+
+    /// <summary>Every deploy area's place, the plates of the locked objects, and the rock producer's level-up label.</summary>
+    internal sealed class DeployAreasLayout
+    {
+        public Site RockProvider = new();
+        public Site EnergyBottleProvider = new();
+        public Site FuelMaker = new();
+        public Site Carrier = new();
+        public Site Rocket = new();
+        public Vector3 FuelMakerInput;
+        public Vector3 DockLevelUp;
+
+        /// <summary>Area i stands by robot base i.</summary>
+        public Vector3[] RockProviderLevelUpAreas = [];
+
+        public string LabelText = "LEVEL UP";
+        public float LabelFontSize = 30;
+        public float LabelWidth = 220;
+
+        /// <summary>The label's offset over its area below level 5.</summary>
+        public Vector3 LabelOffset = new(0, 1.2f, 0);
+
+        public AreaLook Look = new();
+
+        /// <summary>A locked object's release area, its level-up area (if it has one) and its plate.</summary>
+        internal sealed class Site
+        {
+            public Vector3 Release;
+            public Vector3 LevelUp;
+
+            /// <summary>The middle of the plate, the object's ground shown while it may be released.</summary>
+            public Vector3 Plate;
+
+            public Vector3 PlateSize = new(2.6f, 0.04f, 2.6f);
+        }
+
+        internal sealed class AreaLook
+        {
+            public float Radius = 0.7f;
+            public float RockLevelUpRadius = 0.4f;
+
+            /// <summary>The height of the trigger's middle above the ground.</summary>
+            public float TriggerHeight = 0.5f;
+
+            public Vector3 ReleaseColor = new(1f, 1f, 1f);
+            public Vector3 LevelUpColor = new(0.3f, 0.9f, 0.4f);
+            public Vector3 InputColor = new(1f, 0.55f, 0.1f);
+            public Vector3 InnerColor = new(0.25f, 0.3f, 0.35f);
+            public Vector3 PlateColor = new(0.6f, 0.62f, 0.66f);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace InGame.View;
+
+public static partial class InGameScene
+{
+    /// <summary>The data asset with the producers' buildings.</summary>
+    public const string ProducersLayoutPath = "Layout/Producers";
+
+    public const string RockProviderName = "RockProvider";
+    public const string EnergyBottleProviderName = "EnergyBottleProvider";
+
+    static partial void BuildProducers(InGameSceneContext context)
+    {
+        var layout = context.Assets.Load<ProducersLayout>(ProducersLayoutPath);
+
+        var rock = ProducerBuilding(RockProviderName, layout.RockProvider, out var rockSkin);
+        rock.AddComponent<RockProviderView>().SetUp(ResourceProvider.Rock, rockSkin);
+        context.AddInjected(rock);
+        context.Name(RockProviderName, rock);
+
+        var bottle = ProducerBuilding(EnergyBottleProviderName, layout.EnergyBottleProvider, out var bottleSkin);
+        bottle.AddComponent<EnergyBottleProviderView>().SetUp(ResourceProvider.EnergyBottle, bottleSkin);
+        context.AddInjected(bottle);
+        context.Name(EnergyBottleProviderName, bottle);
+    }
+
+    /// <summary>A building: a solid body with a roof and a sign in the colour of what it yields, all in its skin.</summary>
+    private static GameObject ProducerBuilding(string name, ProducersLayout.Building building, out GameObject skin)
+    {
+        var root = new GameObject(name);
+        root.Transform.Position = building.Position;
+        skin = StageShapes.Empty("Skin", root.Transform, Vector3.Zero);
+
+        var size = building.BodySize;
+        var body = StageShapes.Box("Body", skin.Transform, new Vector3(0, size.Y / 2, 0), size, building.BodyColor);
+        body.AddComponent<BoxCollider>();
+        StageShapes.Box("Roof", skin.Transform, new Vector3(0, size.Y + 0.1f, 0), new Vector3(size.X + 0.2f, 0.2f, size.Z + 0.2f), building.RoofColor);
+        StageShapes.Box("Sign", skin.Transform, new Vector3(0, size.Y * 0.6f, -size.Z / 2 - 0.03f), new Vector3(size.X * 0.5f, size.Y * 0.3f, 0.06f), building.SignColor);
+        StageShapes.Box("Door", skin.Transform, new Vector3(-size.X / 2 - 0.03f, size.Y * 0.3f, 0), new Vector3(0.06f, size.Y * 0.6f, size.Z * 0.3f), building.RoofColor);
+        return root;
+    }
+
+    /// <summary>Where the producers' buildings stand and how they look.</summary>
+    internal sealed class ProducersLayout
+    {
+        public Building RockProvider = new();
+        public Building EnergyBottleProvider = new();
+
+        internal sealed class Building
+        {
+            /// <summary>The middle of the building's ground.</summary>
+            public Vector3 Position;
+
+            public Vector3 BodySize = new(2.4f, 2, 2.4f);
+
+            /// <summary>Red, green and blue.</summary>
+            public Vector3 BodyColor = new(0.8f, 0.8f, 0.8f);
+
+            public Vector3 RoofColor = new(0.4f, 0.4f, 0.4f);
+
+            /// <summary>The colour of what the building yields.</summary>
+            public Vector3 SignColor = Vector3.One;
+        }
+    }
+
+    /// <summary>The low-poly shapes the stage's buildings, storages, robots and areas are made of.</summary>
+    private static class StageShapes
+    {
+        public static GameObject Empty(string name, Transform? parent, Vector3 localPosition)
+        {
+            var o = new GameObject(name);
+            if (parent is not null) o.Transform.SetParent(parent, worldPositionStays: false);
+            o.Transform.LocalPosition = localPosition;
+            return o;
+        }
+
+        public static GameObject Box(string name, Transform parent, Vector3 localPosition, Vector3 size, Vector3 color) =>
+            Shape(PrimitiveType.Cube, name, parent, localPosition, size, color);
+
+        /// <summary>A flat disc of <paramref name="radius"/> lying on its parent's ground.</summary>
+        public static GameObject Disc(string name, Transform parent, float radius, float height, Vector3 color) =>
+            Shape(PrimitiveType.Cylinder, name, parent, new Vector3(0, height / 2, 0), new Vector3(radius * 2, height / 2, radius * 2), color);
+
+        public static GameObject Shape(PrimitiveType type, string name, Transform parent, Vector3 localPosition, Vector3 scale, Vector3 color)
+        {
+            var shape = Primitive.Create(type, new Color(color.X, color.Y, color.Z), name);
+            shape.Transform.SetParent(parent, worldPositionStays: false);
+            shape.Transform.LocalPosition = localPosition;
+            shape.Transform.LocalScale = scale;
+            return shape;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace InGame.View;
+
+public static partial class InGameScene
+{
+    /// <summary>The data asset with the worker robots, their bases and their health bars.</summary>
+    public const string WorkersLayoutPath = "Layout/Workers";
+
+    public const string RockProviderRobotsName = "RockProviderRobots";
+    public const string WorkersStatusName = "WorkersStatus";
+
+    /// <summary>A robot walks to its base, squats there, and walks again on its way home.</summary>
+    private static readonly AnimatorController RobotAnimations = new AnimatorController("WorkerRobot", "Walking")
+        .AddTransition("Squat", "Squat")
+        .AddTransition("Walking", "Walking");
+
+    static partial void BuildWorkers(InGameSceneContext context)
+    {
+        var layout = context.Assets.Load<WorkersLayout>(WorkersLayoutPath);
+
+        var status = RectTransform.Create(WorkersStatusName, context.Canvas.Transform);
+        status.Stretch();
+        var workersStatus = status.GameObject.AddComponent<WorkersStatusView>();
+        workersStatus.SetUp(HealthBarTemplate(layout));
+        context.Name(WorkersStatusName, status.GameObject);
+
+        var robots = new GameObject(RockProviderRobotsName);
+        var spawnRoot = StageShapes.Empty("RobotSpawnRoot", robots.Transform, layout.SpawnRoot);
+        var bases = new Transform[layout.Bases.Length];
+        for (var i = 0; i < bases.Length; i++)
+        {
+            var robotBase = StageShapes.Empty($"RobotBase{i}", robots.Transform, layout.Bases[i]);
+            StageShapes.Disc("Pad", robotBase.Transform, layout.BaseRadius, 0.1f, layout.BaseColor);
+            robotBase.SetActive(false);
+            bases[i] = robotBase.Transform;
+        }
+        robots.AddComponent<ResourceProviderRobotsView>().SetUp(spawnRoot.Transform, bases, ResourceProvider.Rock, RobotTemplate(layout), workersStatus);
+        context.AddInjected(robots);
+        context.Name(RockProviderRobotsName, robots);
+
+        var save = new GameObject("WorkersSave");
+        save.AddComponent<ResourceProviderSaveView>();
+        context.AddInjected(save);
+    }
+
+    /// <summary>A worker robot: its agent, animator and charge area on the root, and its two looks.</summary>
+    private static GameObject RobotTemplate(WorkersLayout layout)
+    {
+        var robot = new GameObject("WorkerRobot");
+        robot.SetActive(false);
+        var agent = robot.AddComponent<NavMeshAgent>();
+        agent.Speed = layout.RobotSpeed;
+        agent.Radius = layout.RobotRadius;
+        agent.Height = layout.RobotHeight;
+        var animator = robot.AddComponent<Animator>();
+        animator.Controller = RobotAnimations;
+
+        var original = RobotLook("Original", robot.Transform, layout, layout.RobotColor);
+        var levelUp = RobotLook("LevelUp", robot.Transform, layout, layout.LevelUpColor);
+        robot.AddComponent<ResourceProviderRobotView>().SetUp(animator, agent, original, levelUp);
+
+        robot.AddComponent<ResourceDeployAreaView>().SetUp(DeployAreaKind.ChargeWorker);
+        var charge = robot.AddComponent<SphereCollider>();
+        charge.IsTrigger = true;
+        charge.Radius = layout.ChargeRadius;
+        charge.Center = new Vector3(0, layout.ChargeRadius, 0);
+        return robot;
+    }
+
+    private static GameObject RobotLook(string name, Transform robot, WorkersLayout layout, Vector3 color)
+    {
+        var look = StageShapes.Empty(name, robot, Vector3.Zero);
+        var height = layout.RobotHeight;
+        StageShapes.Shape(PrimitiveType.Capsule, "Body", look.Transform, new Vector3(0, height * 0.4f, 0), new Vector3(height * 0.5f, height * 0.4f, height * 0.5f), color);
+        StageShapes.Box("Eye", look.Transform, new Vector3(0, height * 0.62f, height * 0.22f), new Vector3(height * 0.3f, height * 0.1f, height * 0.1f), layout.EyeColor);
+        look.AddComponent<AnimatedPose>();
+        return look;
+    }
+
+    /// <summary>A health bar: a slider over its robot with an empty-energy icon at its right end.</summary>
+    private static GameObject HealthBarTemplate(WorkersLayout layout)
+    {
+        var bar = RectTransform.Create("HealthBar");
+        bar.SizeDelta = new Vector2(layout.BarWidth, layout.BarHeight);
+        bar.GameObject.SetActive(false);
+        var follow = bar.GameObject.AddComponent<ObjectUIView>();
+        follow.SetUp(layout.BarOffset);
+
+        var sliderRect = RectTransform.Create("Health", bar.Transform);
+        sliderRect.Stretch();
+        var slider = sliderRect.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Value = 1;
+        slider.FillColor = new Color(layout.BarColor.X, layout.BarColor.Y, layout.BarColor.Z);
+
+        var iconRect = RectTransform.Create("EmptyEnergy", bar.Transform);
+        iconRect.Place(new Vector2(1, 0.5f), new Vector2(layout.BarHeight, 0), new Vector2(layout.BarHeight * 1.6f, layout.BarHeight * 1.6f), new Vector2(0, 0.5f));
+        var icon = iconRect.GameObject.AddComponent<Image>();
+        icon.Color = new Color(layout.EmptyEnergyColor.X, layout.EmptyEnergyColor.Y, layout.EmptyEnergyColor.Z);
+        icon.RaycastTarget = false;
+        var markRect = RectTransform.Create("Mark", iconRect.Transform);
+        markRect.Stretch();
+        var mark = markRect.GameObject.AddComponent<Label>();
+        mark.Text = "!";
+        mark.Bold = true;
+        mark.FontSize = layout.BarHeight * 1.4f;
+        mark.RaycastTarget = false;
+        iconRect.GameObject.SetActive(false);
+
+        bar.GameObject.AddComponent<WorkerStatusView>().SetUp(follow, slider, iconRect.GameObject);
+        return bar.GameObject;
+    }
+
+    /// <summary>The rock producer's robots: where they appear, their five bases, their look, and their health bars.</summary>
+    internal sealed class WorkersLayout
+    {
+        /// <summary>Where robots appear and to where they walk home, by the building's door.</summary>
+        public Vector3 SpawnRoot;
+
+        /// <summary>The five bases, index 0 to 4.</summary>
+        public Vector3[] Bases = [];
+
+        public float BaseRadius = 0.4f;
+        public Vector3 BaseColor = new(0.35f, 0.35f, 0.4f);
+        public float RobotSpeed = 2.5f;
+        public float RobotRadius = 0.3f;
+        public float RobotHeight = 0.9f;
+
+        /// <summary>The radius of the robot's charge area.</summary>
+        public float ChargeRadius = 0.35f;
+
+        public Vector3 RobotColor = new(0.85f, 0.86f, 0.9f);
+        public Vector3 LevelUpColor = new(1f, 0.8f, 0.2f);
+        public Vector3 EyeColor = new(0.1f, 0.6f, 1f);
+
+        /// <summary>The bar's place over its robot, as a world offset.</summary>
+        public Vector3 BarOffset = new(0, 1.3f, 0);
+
+        /// <summary>The bar's width in canvas units.</summary>
+        public float BarWidth = 90;
+
+        public float BarHeight = 14;
+
+        public Vector3 BarColor = new(0.3f, 0.85f, 0.35f);
+        public Vector3 EmptyEnergyColor = new(0.9f, 0.2f, 0.15f);
+    }
+}
