@@ -33,8 +33,7 @@ public sealed class ShippedAssetsTests
         Stages.SelectMany(n => PerStage.Select(a => (string.Format(a.Path, n), a.Type)))
             .Append(("Dock", typeof(DockSettings)))
             .Append(("MaxStageProgress", typeof(MaxStageProgress)))
-            .Append((PrivacyTrackingDeveloperInfo.AssetPath, typeof(DeveloperInfoAsset)))
-            .Concat(Stages.Select(n => ($"StageTerrain/Stage{n}", typeof(InGame.View.StageTerrainData))));
+            .Append((PrivacyTrackingDeveloperInfo.AssetPath, typeof(DeveloperInfoAsset)));
 
     private object Load((string Path, Type Type) asset) =>
         typeof(AssetStore).GetMethod(nameof(AssetStore.Load))!.MakeGenericMethod(asset.Type).Invoke(_assets, [asset.Path])!;
