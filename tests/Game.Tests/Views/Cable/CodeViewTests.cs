@@ -45,6 +45,7 @@ public sealed class CodeViewTests : GameSettingsTestBase
         var layout = rig.Host.Assets.Load<CablesLayout>(CablesLayout.AssetPath);
         var expected = layout.Cables.Count(c => rig.Scene.Find(c.From) is not null && rig.Scene.Find(c.To) is not null);
         var views = rig.Scene.Find(InGameScene.CablesName)!.GetComponentsInChildren<CodeView>();
+        Assert.Equal(layout.Cables.Length, expected);
         Assert.Equal(expected, views.Count);
         Assert.All(views, v => Assert.True(v.Cable!.IsLive));
         Assert.Empty(rig.Log.Errors);

@@ -180,4 +180,26 @@ public sealed class StageVariantTests : GameSettingsTestBase
         Assert.Equal(!kept, rig.Scene.Scene.RootObjects.Any(o => o.Name == "PooConverterSite"));
         Assert.Empty(rig.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(54, true, false)]
+    [InlineData(55, true, true)]
+    [InlineData(56, false, true)]
+    public void In_the_scene_the_rocket_panel_is_held_back_and_the_rock_producers_release_area_moves_by_stage(int stage, bool heldBack, bool moved)
+    {
+        GameSettings.DebugStageIndex = stage;
+        using var rig = new GameRig().Open();
+        var panel = rig.Scene.Find("RocketReleasePanel")!;
+        var area = rig.Scene.Scene.AllObjects()
+            .Select(o => o.GetComponent<ResourceDeployAreaView>())
+            .Single(a => a is { Kind: DeployAreaKind.ReleaseObject, Releasable: Releasable.RockProvider })!;
+
+        Assert.NotNull(panel.GetComponent<RocketRequiredResourceCounterView>());
+        Assert.Equal(moved, area.Transform.Position == MoveAreaForAdsStageView.AdsStagePosition);
+        if (heldBack) Assert.False(panel.ActiveSelf);
+        rig.StepSeconds(4.1);
+        if (heldBack) Assert.True(panel.ActiveSelf);
+        Assert.Empty(rig.Log.Errors);
+    }
 }
