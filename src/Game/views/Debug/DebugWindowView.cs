@@ -101,7 +101,4 @@ public sealed class DebugWindowView : Behaviour
     internal void OnClickRemoveDataButton() => _preferences.DeleteAll();
 
     internal void OnClickClearAllTutorialButton() => ClearAllTutorial();
-
-    /// <summary>The controls the window would connect, in the order of its fields; none is connected in the game.</summary>
-    internal IReadOnlyList<object?> Controls => [_openWindwoButton, _debugWindow, _selectStageIndexInputField, _reloadButton, _removeData, _clearAllTutorial, _curveWorldToggle];
 }
