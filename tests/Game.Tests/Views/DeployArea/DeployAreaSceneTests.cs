@@ -178,6 +178,34 @@ public sealed class DeployAreaSceneTests : GameSettingsTestBase
         Assert.Empty(rig.Log.Errors);
     }
 
+    [Fact]
+    public void An_object_unlocked_in_play_brings_its_area_and_plate_and_its_release_brings_the_level_up_area()
+    {
+        using var rig = new GameRig().OpenAndPlay();
+        Assert.False(rig.Shown("EnergyBottleProviderArea"));
+
+        rig.Resolve<ReleasableObjectPresenter>().SetReleasableActive(Releasable.EnergyBottleProvider);
+
+        Assert.True(rig.Shown("EnergyBottleProviderArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderPlate"));
+        Assert.True(rig.Shown("EnergyBottleProviderReleaseArea"));
+        Assert.False(rig.Shown("EnergyBottleProviderLevelUpArea"));
+
+        var producers = rig.Resolve<ResourceProviderPresenter>();
+        producers.Release(ResourceProvider.EnergyBottle);
+        producers.LevelUp(ResourceProvider.EnergyBottle, 1, 3);
+
+        Assert.False(rig.Shown("EnergyBottleProviderReleaseArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderLevelUpArea"));
+        // The rock producer's areas do not hear another producer's events.
+        Assert.False(rig.Shown(InGameScene.RockProviderLevelUpAreasName));
+
+        producers.LevelUp(ResourceProvider.EnergyBottle, 3, 3);
+        Assert.False(rig.Shown("EnergyBottleProviderLevelUpArea"));
+        Assert.Empty(rig.Log.Errors);
+    }
+
     private static bool[] RockAreaTriggers(GameRig rig) =>
         Enumerable.Range(0, 5).Select(i => rig.Object($"RockProviderLevelUpArea{i}").GetComponent<Collider>()!.Enabled).ToArray();
 }
