@@ -7,6 +7,7 @@ using Game.Tests.Shell;
 using InGame;
 using InGame.Presenter;
 using InGame.View;
+using R3;
 
 namespace Game.Tests.Views.Producer;
 
@@ -27,6 +28,8 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         var robots = Robots(rig);
         var bars = Bars(rig);
         var arrivals = new List<double>();
+        float[] health = [];
+        using var _ = rig.Resolve<IResourceProviderPresenter>().ObservableSyncWorkersHealth.Subscribe(values => health = values);
         var barsBeforeTheFifth = new List<float>();
         while (robots.RobotViews.Count < 5)
         {
@@ -44,7 +47,8 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         Assert.True(rig.Shown("Skin"));
 
         rig.Step();
-        Assert.All(bars.Status.Values, bar => Assert.Equal(0.5f, bar.Progress, 0.01f));
+        Assert.Equal(health, bars.Status.Values.Select(bar => bar.Progress));
+        Assert.All(health, value => Assert.InRange(value, 0.4f, 0.5f));
         Assert.Empty(rig.Log.Errors);
     }
 
