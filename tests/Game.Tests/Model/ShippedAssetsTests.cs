@@ -49,7 +49,10 @@ public sealed class ShippedAssetsTests
             files.Add(Path.GetRelativePath(_assets.Root, File.Exists(typed) ? typed : Path.Combine(_assets.Root, asset.Path + ".json")));
         }
 
-        var shipped = Directory.EnumerateFiles(_assets.Root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(_assets.Root, f));
+        // The scene's own layout data (and the icons it names) is read by the scene builders, which the scene tests cover.
+        var shipped = Directory.EnumerateFiles(_assets.Root, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(_assets.Root, f))
+            .Where(f => !f.StartsWith("Layout" + Path.DirectorySeparatorChar, StringComparison.Ordinal));
         Assert.Empty(shipped.Except(files));
     }
 

@@ -103,7 +103,10 @@ public sealed class PlayerDeployItemView : Behaviour
                 _gamePlayController.TryDeployPlayerLevelUpResource(position);
                 break;
             case DeployAreaKind.ChargeWorker:
-                // PENDING-ROBOT-VIEW
+                if (area.GetComponent<ResourceProviderRobotView>() is { } robot)
+                {
+                    _gamePlayController.TryDeployBatteryBottleToWorker(robot.Index, position);
+                }
                 break;
             case DeployAreaKind.LevelUpCarrier:
                 _gamePlayController.TryDeployLevelUpCarrierResource(area.Carrier, position);

@@ -15,6 +15,7 @@ public static partial class InGameScene
 
     public const string PlayerName = "Player";
     public const string StackRootName = "StackRoot";
+    public const string InventoryName = "Inventory";
 
     /// <summary>The animations of the character on foot: idle, run and death, each started by its trigger.</summary>
     private static readonly AnimatorController PlayerAnimations = new AnimatorController("Player", "Idle")
@@ -94,9 +95,10 @@ public static partial class InGameScene
         context.Name(StackRootName, stackRoot);
 
         // The inventory outlives the character, which is gone once it is home after the clear: the quit still saves.
-        var inventory = new GameObject("Inventory");
+        var inventory = new GameObject(InventoryName);
         inventory.AddComponent<InventoryView>().SetUp(stackRoot.Transform, resourceRoot.Transform);
         context.AddInjected(inventory);
+        context.Name(InventoryName, inventory);
 
         if (context.Find(MainCameraName)?.GetComponent<Camera>() is { } camera)
         {

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Raylib;
+using Engine.Storage;
+using InGame.View;
+using Microsoft.Extensions.Logging;
+using Shell;
+using Tolvar;
+
+namespace GameShot;
+
+/// <summary>
+/// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
+/// pointer, and saves screenshots for the docs:
+/// <c>GameShot --out docs/stage1.png [--seconds 14] [--stage N] [--drag x,y;x,y;…]</c>.
+/// <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
+/// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk.
+/// </summary>
+internal static class Program
+{
+    private const float Frame = 1f / 30f;
+
+    private static int Main(string[] args)
+    {
+        var options = Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--stage N] [--drag x,y;x,y;...]");
+            return 1;
+        }
+
+        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(new WindowOptions(), loggerFactory.CreateLogger("Window"));
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        using (window)
+        {
+            var pointer = new ScriptedPointer(window.Width, window.Height);
+            using var host = EngineHost.Create(new EngineHostOptions
+            {
+                LoggerFactory = loggerFactory,
+                Preferences = new MemoryPreferenceStore(),
+                PointerSource = pointer,
+            });
+            window.Attach(host.World);
+            PointerInput.Of(host.World).Source = pointer;
+            CoreLifeTimeScope.Create(host);
+            LoadingScene.Register(host.World);
+            InGameScene.Register(host.World, host.Assets);
+            GameSettings.DebugStageIndex = options.Stage;
+
+            host.World.LoadSceneNow(InGameScene.Name);
+            var centre = new Vector2(window.Width / 2f, window.Height / 2f);
+            var introFrames = (int)(4.5f / Frame);
+            var framesPerDrag = (int)(1f / Frame);
+            var total = (int)(options.Seconds / Frame);
+            for (var frame = 0; frame < total; frame++)
+            {
+                var dragIndex = (frame - introFrames) / framesPerDrag;
+                if (frame >= introFrames && dragIndex < options.Drags.Count)
+                {
+                    var target = options.Drags[dragIndex];
+                    if (!pointer.IsDown) pointer.Press(centre.X, centre.Y);
+                    pointer.MoveTo(target.X, target.Y);
+                }
+                else if (pointer.IsDown)
+                {
+                    pointer.Release();
+                }
+                host.World.Step(Frame);
+                window.Render(host.World);
+            }
+            window.RequestScreenshot(options.Out);
+            window.Render(host.World);
+            Console.WriteLine($"saved {options.Out}");
+        }
+        return 0;
+    }
+
+    private static Options? Parse(string[] args)
+    {
+        string? output = null;
+        var seconds = 14f;
+        var stage = 0;
+        var drags = new List<Vector2>();
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            var value = args[i + 1];
+            switch (args[i])
+            {
+                case "--out": output = Path.GetFullPath(value); break;
+                case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--stage": stage = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--drag":
+                    foreach (var point in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        var xy = point.Split(',');
+                        drags.Add(new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture)));
+                    }
+                    break;
+                default: return null;
+            }
+        }
+        return output is null ? null : new Options(output, seconds, stage, drags);
+    }
+
+    private sealed record Options(string Out, float Seconds, int Stage, List<Vector2> Drags);
+}
