@@ -71,9 +71,10 @@ internal static class Program
                 var dragIndex = (frame - introFrames) / framesPerDrag;
                 if (frame >= introFrames && dragIndex < options.Drags.Count)
                 {
+                    // The press frame sets the drag's origin; the pointer moves from the next frame on.
                     var target = options.Drags[dragIndex];
                     if (!pointer.IsDown) pointer.Press(centre.X, centre.Y);
-                    pointer.MoveTo(target.X, target.Y);
+                    else pointer.MoveTo(target.X, target.Y);
                 }
                 else if (pointer.IsDown)
                 {

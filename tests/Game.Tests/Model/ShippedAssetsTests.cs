@@ -25,6 +25,8 @@ public sealed class ShippedAssetsTests
         ("InitialResources{0}", typeof(InitialResources)),
     ];
 
+    private static readonly string[] ViewFolders = ["Layout", "StageTerrain"];
+
     private readonly AssetStore _assets = new();
 
     private static IEnumerable<(string Path, Type Type)> AllAssets() =>
@@ -49,10 +51,10 @@ public sealed class ShippedAssetsTests
             files.Add(Path.GetRelativePath(_assets.Root, File.Exists(typed) ? typed : Path.Combine(_assets.Root, asset.Path + ".json")));
         }
 
-        // The scene's own layout data (and the icons it names) is read by the scene builders, which the scene tests cover.
+        // The scene's layouts and terrains are read by the scene build, which the scene tests run.
         var shipped = Directory.EnumerateFiles(_assets.Root, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(_assets.Root, f))
-            .Where(f => !f.StartsWith("Layout" + Path.DirectorySeparatorChar, StringComparison.Ordinal));
+            .Where(f => !ViewFolders.Any(folder => f.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)));
         Assert.Empty(shipped.Except(files));
     }
 
