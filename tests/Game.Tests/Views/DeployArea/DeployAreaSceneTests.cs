@@ -6,6 +6,10 @@ using Game.Tests.Views.Producer;
 using InGame;
 using InGame.Entity;
 using InGame.Presenter;
+using InGame.Repository;
+using Engine.Storage;
+using Microsoft.Extensions.Logging.Abstractions;
+using Tolvar;
 using R3;
 using InGame.View;
 
@@ -203,6 +207,25 @@ public sealed class DeployAreaSceneTests : GameSettingsTestBase
 
         producers.LevelUp(ResourceProvider.EnergyBottle, 3, 3);
         Assert.False(rig.Shown("EnergyBottleProviderLevelUpArea"));
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    public void The_docks_level_up_area_goes_with_the_dock(int stage, bool dockReleased, bool shown)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(StageProgressSave.StageProgressKey, stage);
+        store.SetInt(StageProgressSave.LoadStageProgressKey, stage);
+        using var rig = new GameRig(store);
+        var docks = new DockRepository(store, rig.Host.Assets, NullLogger<DockRepository>.Instance);
+        docks.Save(docks.Load() with { Released = dockReleased });
+        rig.OpenAndPlay();
+
+        Assert.Equal(shown, rig.Shown("DockLevelUpArea"));
+        Assert.Same(rig.Object("Dock").Transform, rig.Object("DockLevelUpArea").Transform.Parent);
         Assert.Empty(rig.Log.Errors);
     }
 

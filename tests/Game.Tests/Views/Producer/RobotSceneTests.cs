@@ -164,6 +164,28 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         Assert.Empty(rig.Log.Errors);
     }
 
+    [Fact]
+    public void An_energy_bottle_handed_over_at_a_robot_charges_that_robots_worker()
+    {
+        using var rig = new GameRig();
+        new SavedStage(rig)
+            .Object(Releasable.RockProvider, releasable: true, released: true)
+            .Provider(ResourceProvider.Rock, released: true, level: 2)
+            .Workers(50, 50);
+        rig.OpenAndPlay();
+        var robots = Robots(rig);
+        rig.StepUntil(() => robots.RobotViews.Count == 2 && robots.RobotViews.Values.All(r => !r.IsMoving), maxSeconds: 15);
+        var workers = rig.Resolve<InGame.Entity.WorkersEntity>();
+        rig.Carry(ResourceKind.EnergyBottle, 1);
+
+        rig.Teleport(robots.RobotViews[1].Transform.Position + new Vector3(0.5f, 0, 0));
+        rig.StepSeconds(0.2);
+
+        Assert.Empty(rig.Resolve<InGame.Entity.InventoryEntity>().Resources);
+        Assert.InRange(workers.GetWorker(1).HealthProgress - workers.GetWorker(0).HealthProgress, 0.29f, 0.31f);
+        Assert.Empty(rig.Log.Errors);
+    }
+
     private static ResourceProviderRobotsView Robots(GameRig rig) => rig.Component<ResourceProviderRobotsView>(InGameScene.RockProviderRobotsName);
 
     private static WorkersStatusView Bars(GameRig rig) => rig.Component<WorkersStatusView>(InGameScene.WorkersStatusName);
