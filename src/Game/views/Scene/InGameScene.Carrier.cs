@@ -28,7 +28,7 @@ public static partial class InGameScene
 
         var dock = new GameObject(CarrierDockName);
         dock.Transform.Position = layout.Home;
-        StageShapes.Disc("Pad", dock.Transform, layout.DockRadius, 0.08f, layout.DockColor);
+        StageShapes.Disc("Pad", dock.Transform, layout.DockRadius, 0.02f, layout.DockColor);
         StageShapes.Box("Frame", dock.Transform, new Vector3(0, 0.4f, -layout.DockRadius), new Vector3(layout.DockRadius * 1.6f, 0.8f, 0.12f), layout.FrameColor);
         context.Scene.Add(dock);
         context.Name(CarrierDockName, dock);

@@ -130,8 +130,8 @@ public static partial class InGameScene
         trigger.Radius = radius;
         trigger.Center = new Vector3(0, look.TriggerHeight, 0);
         var marker = StageShapes.Empty("Marker", area.Transform, Vector3.Zero);
-        StageShapes.Disc("Ring", marker.Transform, radius, 0.03f, color);
-        StageShapes.Disc("Inner", marker.Transform, radius * 0.75f, 0.04f, look.InnerColor);
+        StageShapes.Disc("Ring", marker.Transform, radius, 0.06f, color);
+        StageShapes.Disc("Inner", marker.Transform, radius * 0.75f, 0.07f, look.InnerColor);
         return area;
     }
 

@@ -84,7 +84,7 @@ public static partial class InGameScene
         return look;
     }
 
-    /// <summary>A health bar: a slider over its robot with an empty-energy icon at its right end.</summary>
+    /// <summary>A health bar: a slider over its robot with an empty-energy icon above its middle.</summary>
     private static GameObject HealthBarTemplate(WorkersLayout layout)
     {
         var bar = RectTransform.Create("HealthBar");
@@ -101,7 +101,7 @@ public static partial class InGameScene
         slider.FillColor = new Color(layout.BarColor.X, layout.BarColor.Y, layout.BarColor.Z);
 
         var iconRect = RectTransform.Create("EmptyEnergy", bar.Transform);
-        iconRect.Place(new Vector2(1, 0.5f), new Vector2(layout.BarHeight, 0), new Vector2(layout.BarHeight * 1.6f, layout.BarHeight * 1.6f), new Vector2(0, 0.5f));
+        iconRect.Place(new Vector2(0.5f, 1), new Vector2(0, layout.BarHeight * 0.3f), new Vector2(layout.BarHeight * 1.6f, layout.BarHeight * 1.6f), new Vector2(0.5f, 0));
         var icon = iconRect.GameObject.AddComponent<Image>();
         icon.Color = new Color(layout.EmptyEnergyColor.X, layout.EmptyEnergyColor.Y, layout.EmptyEnergyColor.Z);
         icon.RaycastTarget = false;

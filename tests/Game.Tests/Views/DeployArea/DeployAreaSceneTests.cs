@@ -6,6 +6,10 @@ using Game.Tests.Views.Producer;
 using InGame;
 using InGame.Entity;
 using InGame.Presenter;
+using InGame.Repository;
+using Engine.Storage;
+using Microsoft.Extensions.Logging.Abstractions;
+using Tolvar;
 using R3;
 using InGame.View;
 
@@ -175,6 +179,53 @@ public sealed class DeployAreaSceneTests : GameSettingsTestBase
 
         Assert.Equal(1, rig.Resolve<CarrierEntity>().Level);
         Assert.Equal(3, rig.Resolve<InventoryEntity>().Resources.Length);
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Fact]
+    public void An_object_unlocked_in_play_brings_its_area_and_plate_and_its_release_brings_the_level_up_area()
+    {
+        using var rig = new GameRig().OpenAndPlay();
+        Assert.False(rig.Shown("EnergyBottleProviderArea"));
+
+        rig.Resolve<ReleasableObjectPresenter>().SetReleasableActive(Releasable.EnergyBottleProvider);
+
+        Assert.True(rig.Shown("EnergyBottleProviderArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderPlate"));
+        Assert.True(rig.Shown("EnergyBottleProviderReleaseArea"));
+        Assert.False(rig.Shown("EnergyBottleProviderLevelUpArea"));
+
+        var producers = rig.Resolve<ResourceProviderPresenter>();
+        producers.Release(ResourceProvider.EnergyBottle);
+        producers.LevelUp(ResourceProvider.EnergyBottle, 1, 3);
+
+        Assert.False(rig.Shown("EnergyBottleProviderReleaseArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderArea"));
+        Assert.True(rig.Shown("EnergyBottleProviderLevelUpArea"));
+        // The rock producer's areas do not hear another producer's events.
+        Assert.False(rig.Shown(InGameScene.RockProviderLevelUpAreasName));
+
+        producers.LevelUp(ResourceProvider.EnergyBottle, 3, 3);
+        Assert.False(rig.Shown("EnergyBottleProviderLevelUpArea"));
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    public void The_docks_level_up_area_goes_with_the_dock(int stage, bool dockReleased, bool shown)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(StageProgressSave.StageProgressKey, stage);
+        store.SetInt(StageProgressSave.LoadStageProgressKey, stage);
+        using var rig = new GameRig(store);
+        var docks = new DockRepository(store, rig.Host.Assets, NullLogger<DockRepository>.Instance);
+        docks.Save(docks.Load() with { Released = dockReleased });
+        rig.OpenAndPlay();
+
+        Assert.Equal(shown, rig.Shown("DockLevelUpArea"));
+        Assert.Same(rig.Object("Dock").Transform, rig.Object("DockLevelUpArea").Transform.Parent);
         Assert.Empty(rig.Log.Errors);
     }
 

@@ -7,6 +7,7 @@ using Game.Tests.Shell;
 using InGame;
 using InGame.Presenter;
 using InGame.View;
+using R3;
 
 namespace Game.Tests.Views.Producer;
 
@@ -27,6 +28,8 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         var robots = Robots(rig);
         var bars = Bars(rig);
         var arrivals = new List<double>();
+        float[] health = [];
+        using var _ = rig.Resolve<IResourceProviderPresenter>().ObservableSyncWorkersHealth.Subscribe(values => health = values);
         var barsBeforeTheFifth = new List<float>();
         while (robots.RobotViews.Count < 5)
         {
@@ -44,7 +47,8 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         Assert.True(rig.Shown("Skin"));
 
         rig.Step();
-        Assert.All(bars.Status.Values, bar => Assert.Equal(0.5f, bar.Progress, 0.01f));
+        Assert.Equal(health, bars.Status.Values.Select(bar => bar.Progress));
+        Assert.All(health, value => Assert.InRange(value, 0.4f, 0.5f));
         Assert.Empty(rig.Log.Errors);
     }
 
@@ -157,6 +161,28 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         }, maxSeconds: 10);
         // The robot of the base nearest the spawn point is home first.
         Assert.Equal([2, 1, 0], gone);
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Fact]
+    public void An_energy_bottle_handed_over_at_a_robot_charges_that_robots_worker()
+    {
+        using var rig = new GameRig();
+        new SavedStage(rig)
+            .Object(Releasable.RockProvider, releasable: true, released: true)
+            .Provider(ResourceProvider.Rock, released: true, level: 2)
+            .Workers(50, 50);
+        rig.OpenAndPlay();
+        var robots = Robots(rig);
+        rig.StepUntil(() => robots.RobotViews.Count == 2 && robots.RobotViews.Values.All(r => !r.IsMoving), maxSeconds: 15);
+        var workers = rig.Resolve<InGame.Entity.WorkersEntity>();
+        rig.Carry(ResourceKind.EnergyBottle, 1);
+
+        rig.Teleport(robots.RobotViews[1].Transform.Position + new Vector3(0.5f, 0, 0));
+        rig.StepSeconds(0.2);
+
+        Assert.Empty(rig.Resolve<InGame.Entity.InventoryEntity>().Resources);
+        Assert.InRange(workers.GetWorker(1).HealthProgress - workers.GetWorker(0).HealthProgress, 0.29f, 0.31f);
         Assert.Empty(rig.Log.Errors);
     }
 
