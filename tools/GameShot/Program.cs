@@ -16,8 +16,8 @@ namespace GameShot;
 /// <summary>
 /// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
 /// pointer, and saves screenshots for the docs:
-/// <c>GameShot --out docs/stage1.png [--seconds 14] [--stage N] [--drag x,y;x,y;…]</c>.
-/// <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
+/// <c>GameShot --out docs/stage1.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
+/// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk.
 /// </summary>
 internal static class Program
@@ -29,7 +29,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--stage N] [--drag x,y;x,y;...]");
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...]");
             return 1;
         }
 
@@ -48,10 +48,16 @@ internal static class Program
         using (window)
         {
             var pointer = new ScriptedPointer(window.Width, window.Height);
+            var store = new MemoryPreferenceStore();
+            if (options.Progress > 1)
+            {
+                store.SetInt("StageProgress", options.Progress);
+                store.SetInt("LoadStageProgress", options.Progress);
+            }
             using var host = EngineHost.Create(new EngineHostOptions
             {
                 LoggerFactory = loggerFactory,
-                Preferences = new MemoryPreferenceStore(),
+                Preferences = store,
                 PointerSource = pointer,
             });
             window.Attach(host.World);
@@ -95,6 +101,7 @@ internal static class Program
         string? output = null;
         var seconds = 14f;
         var stage = 0;
+        var progress = 1;
         var drags = new List<Vector2>();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
@@ -104,6 +111,7 @@ internal static class Program
                 case "--out": output = Path.GetFullPath(value); break;
                 case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--stage": stage = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--progress": progress = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--drag":
                     foreach (var point in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
                     {
@@ -114,8 +122,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, drags);
+        return output is null ? null : new Options(output, seconds, stage, progress, drags);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, List<Vector2> Drags);
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags);
 }
