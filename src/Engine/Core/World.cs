@@ -19,6 +19,8 @@ public sealed partial class World
     private long _creationCounter;
     private long _hookCounter;
     private bool _behavioursDirty;
+    private Behaviour[] _snapshot = [];
+    private bool _snapshotStale;
     private int _deferAwake;
     private readonly List<Behaviour> _deferred = new();
     private float _fixedAccumulator;
@@ -336,6 +338,7 @@ public sealed partial class World
     {
         if (b._awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
         _behaviours.Remove(b);
+        _snapshotStale = true;
         _startQueue.Remove(b);
         _deferred.Remove(b);
     }
@@ -394,6 +397,10 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// The behaviours in callback order, as an array that stays valid while callbacks add or remove behaviours
+    /// (a loop over it skips destroyed ones); made anew only after the set changed.
+    /// </summary>
     private Behaviour[] Snapshot()
     {
         if (_behavioursDirty)
@@ -403,8 +410,14 @@ public sealed partial class World
             _behaviours.Clear();
             _behaviours.AddRange(sorted);
             _behavioursDirty = false;
+            _snapshotStale = true;
         }
-        return _behaviours.ToArray();
+        if (_snapshotStale)
+        {
+            _snapshot = _behaviours.ToArray();
+            _snapshotStale = false;
+        }
+        return _snapshot;
     }
 
     private void RunHooks(FrameStage stage)
