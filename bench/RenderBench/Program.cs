@@ -2,9 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using App;
 using Engine;
+using Engine.Hosting;
+using Engine.Input;
 using Engine.Raylib;
 using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
+using InGame.View;
+using Microsoft.Extensions.Logging.Abstractions;
+using Shell;
 
 namespace RenderBench;
 
@@ -12,7 +18,8 @@ namespace RenderBench;
 /// Draws the stage-like demo scene (300 resources, a character, 10 buildings, a dozen counters) for a fixed
 /// number of frames through our renderer, then the same frame with bare raylib calls, and prints the
 /// milliseconds per frame of both and their ratio. Options: --frames N, --warmup N, --width W, --height H,
-/// --screenshot PATH (writes one frame of the scene as a PNG).
+/// --screenshot PATH (writes one frame of the scene as a PNG), --game-stage N (the real game scene measured
+/// afterwards, stage 3 by default).
 /// </summary>
 internal static class Program
 {
@@ -97,8 +104,55 @@ internal static class Program
             Console.WriteLine(string.Create(c, $"       of which {prepMs:F3} ms/frame gathering the scene and the canvas drawing list"));
             Console.WriteLine(string.Create(c, $"bare:  {bareMs:F3} ms/frame"));
             Console.WriteLine(string.Create(c, $"ratio: {renderMs / bareMs:F3} (drawing), {oursMs / bareMs:F3} (full frame)"));
+
+            var stage = IntOption(args, "--game-stage", 3);
+            var (updateMs, drawMs) = MeasureGameStage(window, stage, warmup, frames);
+            Console.WriteLine(string.Create(c, $"game stage {stage}: {updateMs:F3} ms/frame update, {drawMs:F3} ms/frame drawing, {updateMs + drawMs:F3} ms full frame"));
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The real game scene of <paramref name="stage"/> on a fresh in-memory store, past its intro walk, with the
+    /// character standing still: milliseconds per frame for the world's update and for drawing.
+    /// </summary>
+    private static (double UpdateMs, double DrawMs) MeasureGameStage(GameWindow window, int stage, int warmup, int frames)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("StageProgress", stage);
+        store.SetInt("LoadStageProgress", stage);
+        using var host = EngineHost.Create(new EngineHostOptions
+        {
+            Preferences = store,
+            LoggerFactory = NullLoggerFactory.Instance,
+            PointerSource = new ScriptedPointer(window.Width, window.Height),
+        });
+        window.Attach(host.World);
+        PointerInput.Of(host.World).Source = new ScriptedPointer(window.Width, window.Height);
+        CoreLifeTimeScope.Create(host);
+        LoadingScene.Register(host.World);
+        InGameScene.Register(host.World, host.Assets);
+        host.World.LoadSceneNow(InGameScene.Name);
+
+        const float dt = 1f / 60f;
+        // The intro walk takes a few seconds of game time; measure play, not the walk.
+        for (var i = 0; i < Math.Max(warmup, 360); i++)
+        {
+            host.World.Step(dt);
+            window.Render(host.World);
+        }
+        var updateTicks = 0L;
+        var drawTicks = 0L;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.World.Step(dt);
+            var stepped = Stopwatch.GetTimestamp();
+            window.Render(host.World);
+            updateTicks += stepped - start;
+            drawTicks += Stopwatch.GetTimestamp() - stepped;
+        }
+        return (Stopwatch.GetElapsedTime(0, updateTicks).TotalMilliseconds / frames, Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frames);
     }
 
     private static string? Option(string[] args, string name)
