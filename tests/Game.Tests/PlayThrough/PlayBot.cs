@@ -26,9 +26,18 @@ internal sealed class PlayBot
 
     private const double BlockedSeconds = 4;
 
+    /// <summary>Seconds without getting closer after which a walk is given up for a while.</summary>
+    private const double StuckSeconds = 2;
+
+    /// <summary>A worker below this share of its power gets an energy bottle when one is at hand.</summary>
+    private const float WeakHealth = 0.8f;
+
     private readonly Game.Tests.Views.GameRig _rig;
     private readonly Dictionary<string, double> _blockedUntil = new();
     private string? _deployTarget;
+    private Vector2? _moveGoal;
+    private float _bestDistance;
+    private double _bestTime;
     private int _carriedAtLastDrop;
     private double _lastDropTime;
 
@@ -42,6 +51,29 @@ internal sealed class PlayBot
 
     /// <summary>The game scene is the one running (not the loading screen between stages).</summary>
     public bool InGameScene => _rig.World.ActiveScene.Name == InGame.View.InGameScene.Name;
+
+    /// <summary>The state the bot decides from, for failure messages.</summary>
+    public string Describe()
+    {
+        if (!InGameScene) return $"in scene {_rig.World.ActiveScene.Name}";
+        var objects = string.Join(", ", _rig.Resolve<ReleasableObjectHolder>().Entities.Select(e =>
+            $"{e.Kind}(releasable {e.Releasable}, released {e.Released}, rest {string.Join("+", e.GetRestRequiredResources().Select(r => $"{r.Count} {r.Kind}"))})"));
+        var carried = string.Join(",", _rig.Resolve<InventoryEntity>().Resources);
+        var lying = string.Join(", ", CollectableResources().GroupBy(r => r.Kind).Select(g => $"{g.Count()} {g.Key}"));
+        var converter = _rig.Resolve<ResourceConverterEntity>();
+        var holder = _rig.Resolve<WorkersHolder>();
+        var workers = holder.HasWorkers(ResourceProvider.Rock)
+            ? string.Join(",", Enumerable.Range(0, 5).Where(i => holder.GetWorkers(ResourceProvider.Rock).HasWorker(i))
+                .Select(i => holder.GetWorkers(ResourceProvider.Rock).GetWorker(i).HealthProgress.ToString("F2")))
+            : "none";
+        var storages = _rig.Resolve<ResourceStorageHolder>();
+        var stored = string.Join(",", new[] { ResourceKind.Rock, ResourceKind.Fuel, ResourceKind.EnergyBottle }
+            .Select(k => $"{k} {storages.GetStorage(k)?.ResourceCount}/{storages.GetStorage(k)?.Capacity}"));
+        var providers = string.Join(",", _rig.Resolve<IEnumerable<ResourceProviderEntity>>().Select(p => $"{p.Kind} released {p.Released} level {p.Level} spawnable {p.Spawnable}"));
+        return $"workers {workers}; stored {stored}; providers {providers}; carrier {string.Join(",", _rig.Resolve<IEnumerable<CarrierEntity>>().Select(c => $"{c.Released} {c.Phase}"))}; "
+            + $"{Doing} at {Player.Transform.Position}; carrying [{carried}]; lying {lying}; fuel maker released {converter.Released} "
+            + $"holding {converter.DeployedResourceCount}; {objects}; blocked {string.Join(",", _blockedUntil.Where(b => b.Value > Now).Select(b => b.Key))}";
+    }
 
     private double Now => _rig.World.Clock.Time;
 
@@ -78,8 +110,46 @@ internal sealed class PlayBot
         }
 
         _deployTarget = null;
+        if (IdleSpot(needs) is { } spot)
+        {
+            Doing = $"waiting by {spot.Name}";
+            // On the storage's first slots, so a new item lands within reach before the carrier takes it.
+            MoveTo(spot.Transform.Position, stopInside: true);
+            return;
+        }
         Doing = "waiting";
         LetGo();
+    }
+
+    /// <summary>The storage where the most wanted kind turns up, to wait by.</summary>
+    private GameObject? IdleSpot(Dictionary<ResourceKind, int> needs)
+    {
+        foreach (var (kind, _) in needs.Where(n => n.Value > 0).OrderByDescending(n => n.Value))
+        {
+            var name = kind switch
+            {
+                ResourceKind.Rock => InGame.View.InGameScene.RockStorageName,
+                ResourceKind.Fuel => InGame.View.InGameScene.FuelStorageName,
+                ResourceKind.EnergyBottle => InGame.View.InGameScene.EnergyBottleStorageName,
+                _ => null,
+            };
+            if (name is not null && _rig.Scene.Find(name) is { ActiveInHierarchy: true } storage) return storage;
+        }
+        return null;
+    }
+
+    /// <summary>The rock producer's robots whose worker runs low on energy.</summary>
+    private List<ResourceProviderRobotView> WeakRobots()
+    {
+        var holder = _rig.Resolve<WorkersHolder>();
+        if (!holder.HasWorkers(ResourceProvider.Rock)) return [];
+        var workers = holder.GetWorkers(ResourceProvider.Rock);
+        return _rig.World.ActiveScene.AllObjects()
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<ResourceProviderRobotView>())
+            .OfType<ResourceProviderRobotView>()
+            .Where(r => workers.HasWorker(r.Index) && workers.GetWorker(r.Index).HealthProgress < WeakHealth)
+            .ToList();
     }
 
     /// <summary>How many items of each kind the locked objects on offer still take, and rocks while fuel is wanted.</summary>
@@ -98,6 +168,8 @@ internal sealed class PlayBot
         {
             needs[ResourceKind.Rock] = needs.GetValueOrDefault(ResourceKind.Rock) + _rig.Resolve<ResourceConverterEntity>().Capacity;
         }
+        var weak = WeakRobots().Count;
+        if (weak > 0) needs[ResourceKind.EnergyBottle] = needs.GetValueOrDefault(ResourceKind.EnergyBottle) + weak;
         return needs;
     }
 
@@ -106,6 +178,7 @@ internal sealed class PlayBot
         var from = Player.Transform.Position;
         return CollectableResources()
             .Where(r => needs.GetValueOrDefault(r.Kind) > carried.Count(k => k == r.Kind))
+            .Where(r => !IsBlocked(PlaceKey(new Vector2(r.Transform.Position.X, r.Transform.Position.Z))))
             .OrderBy(r => Vector3.DistanceSquared(r.Transform.Position, from))
             .FirstOrDefault();
     }
@@ -132,12 +205,20 @@ internal sealed class PlayBot
     /// <summary>The deploy area that takes something carried: a locked object's release area, else the fuel maker's input.</summary>
     private GameObject? DeployTarget(ResourceKind[] carried)
     {
+        if (carried.Contains(ResourceKind.EnergyBottle))
+        {
+            var at = Player.Transform.Position;
+            if (WeakRobots().OrderBy(r => Vector3.DistanceSquared(r.Transform.Position, at)).FirstOrDefault() is { } robot)
+            {
+                return robot.GameObject;
+            }
+        }
         foreach (var entity in _rig.Resolve<ReleasableObjectHolder>().Entities)
         {
             if (!entity.Releasable || entity.Released) continue;
             if (!entity.GetRestRequiredResources().Any(r => r.Count > 0 && carried.Contains(r.Kind))) continue;
             var name = $"{entity.Kind}ReleaseArea";
-            if (!IsBlocked(name) && FindObject(name) is { ActiveInHierarchy: true } area) return area;
+            if (!IsBlocked(name) && FindObject(name) is { ActiveInHierarchy: true } area && !IsBlockedPlace(area)) return area;
         }
         var converter = _rig.Resolve<ResourceConverterEntity>();
         if (converter.Released && carried.Contains(converter.RequiredResource) && !IsBlocked("FuelMakerInputArea")
@@ -148,13 +229,17 @@ internal sealed class PlayBot
         return null;
     }
 
+    private bool IsBlockedPlace(GameObject target) =>
+        IsBlocked(PlaceKey(new Vector2(target.Transform.Position.X, target.Transform.Position.Z)));
+
     private bool IsBlocked(string name) => _blockedUntil.TryGetValue(name, out var until) && until > Now;
 
     private void Deploy(GameObject area, int carriedCount)
     {
-        if (_deployTarget != area.Name)
+        var key = area.GetComponent<ResourceProviderRobotView>() is { } robot ? $"{area.Name}{robot.Index}" : area.Name;
+        if (_deployTarget != key)
         {
-            _deployTarget = area.Name;
+            _deployTarget = key;
             _carriedAtLastDrop = carriedCount;
             _lastDropTime = double.MaxValue;
         }
@@ -167,7 +252,7 @@ internal sealed class PlayBot
         }
         else if (Now - _lastDropTime > IdleDeploySeconds)
         {
-            _blockedUntil[area.Name] = Now + BlockedSeconds;
+            _blockedUntil[key] = Now + BlockedSeconds;
             _deployTarget = null;
         }
     }
@@ -178,10 +263,17 @@ internal sealed class PlayBot
         var at = Player.Transform.Position;
         var flatAt = new Vector2(at.X, at.Z);
         var goal = new Vector2(target.X, target.Z);
-        if (Vector2.Distance(flatAt, goal) < ArriveDistance)
+        var distance = Vector2.Distance(flatAt, goal);
+        if (distance < ArriveDistance)
         {
             LetGo();
             return true;
+        }
+        if (Stuck(goal, distance))
+        {
+            _blockedUntil[PlaceKey(goal)] = Now + BlockedSeconds;
+            LetGo();
+            return false;
         }
 
         var next = Detour.NextPoint(flatAt, goal, Obstacles());
@@ -194,6 +286,29 @@ internal sealed class PlayBot
         Drag(Vector2.Normalize(direction));
         return false;
     }
+
+    /// <summary>Whether the walk toward <paramref name="goal"/> has not come any closer for a while.</summary>
+    private bool Stuck(Vector2 goal, float distance)
+    {
+        if (_moveGoal is not { } last || Vector2.Distance(last, goal) > 0.5f)
+        {
+            _moveGoal = goal;
+            _bestDistance = distance;
+            _bestTime = Now;
+            return false;
+        }
+        if (distance < _bestDistance - 0.2f)
+        {
+            _bestDistance = distance;
+            _bestTime = Now;
+            return false;
+        }
+        if (Now - _bestTime < StuckSeconds) return false;
+        _moveGoal = null;
+        return true;
+    }
+
+    private static string PlaceKey(Vector2 place) => $"place {MathF.Round(place.X):F0},{MathF.Round(place.Y):F0}";
 
     /// <summary>Footprints of the switched-on solid boxes the character cannot walk through.</summary>
     private List<(Vector2 Min, Vector2 Max)> Obstacles()
