@@ -32,6 +32,9 @@ internal sealed class PlayBot
     /// <summary>A worker below this share of its power gets an energy bottle when one is at hand.</summary>
     private const float WeakHealth = 0.8f;
 
+    /// <summary>The rock producer is levelled up to this level, while its levels cost rocks only.</summary>
+    private const int LevelUpTo = 3;
+
     private readonly Game.Tests.Views.GameRig _rig;
     private readonly Dictionary<string, double> _blockedUntil = new();
     private string? _deployTarget;
@@ -138,6 +141,23 @@ internal sealed class PlayBot
         return null;
     }
 
+    /// <summary>What the rock producer's next level still takes, while the bot wants it faster.</summary>
+    private List<(ResourceKind Kind, int Count)> LevelUpRest()
+    {
+        var provider = _rig.Resolve<IEnumerable<ResourceProviderEntity>>().FirstOrDefault(p => p.Kind == ResourceProvider.Rock);
+        if (provider is null || !provider.CanLevelUp() || provider.Level >= LevelUpTo) return [];
+        return provider.GetLevelUpRequiredResources()
+            .Where(r => r.RequiredCount > r.DeployedCount)
+            .Select(r => (r.Kind, r.RequiredCount - r.DeployedCount))
+            .ToList();
+    }
+
+    /// <summary>The rock producer's level-up area now in use.</summary>
+    private GameObject? RockLevelUpArea() =>
+        _rig.World.ActiveScene.AllObjects()
+            .Where(o => o.Name.StartsWith("RockProviderLevelUpArea", StringComparison.Ordinal) && o.Name != InGame.View.InGameScene.RockProviderLevelUpAreasName)
+            .FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<Collider>() is { Enabled: true });
+
     /// <summary>The rock producer's robots whose worker runs low on energy.</summary>
     private List<ResourceProviderRobotView> WeakRobots()
     {
@@ -167,6 +187,10 @@ internal sealed class PlayBot
         if (needs.GetValueOrDefault(ResourceKind.Fuel) > 0 && _rig.Resolve<ResourceConverterEntity>().Released)
         {
             needs[ResourceKind.Rock] = needs.GetValueOrDefault(ResourceKind.Rock) + _rig.Resolve<ResourceConverterEntity>().Capacity;
+        }
+        foreach (var (kind, count) in LevelUpRest())
+        {
+            needs[kind] = needs.GetValueOrDefault(kind) + count;
         }
         var weak = WeakRobots().Count;
         if (weak > 0) needs[ResourceKind.EnergyBottle] = needs.GetValueOrDefault(ResourceKind.EnergyBottle) + weak;
@@ -212,6 +236,10 @@ internal sealed class PlayBot
             {
                 return robot.GameObject;
             }
+        }
+        if (LevelUpRest().Any(r => carried.Contains(r.Kind)) && RockLevelUpArea() is { } levelUp && !IsBlocked(levelUp.Name) && !IsBlockedPlace(levelUp))
+        {
+            return levelUp;
         }
         foreach (var entity in _rig.Resolve<ReleasableObjectHolder>().Entities)
         {

@@ -17,7 +17,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     private const double StageLimitSeconds = 900;
 
     /// <summary>How many stages the long play-through goes through.</summary>
-    private const int PlayedStages = 2;
+    private const int PlayedStages = 3;
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("PLAY_TRACE") == "1";
 
@@ -41,7 +41,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     }
 
     [Fact]
-    public void The_bot_clears_the_first_two_stages_in_turn_each_in_a_new_scene()
+    public void The_bot_clears_the_first_three_stages_in_turn_and_a_restart_resumes_the_fourth_as_saved_at_quit()
     {
         using var rig = new GameRig(new MemoryPreferenceStore()).Open();
         var bot = new PlayBot(rig);
@@ -53,20 +53,29 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         }
 
         Assert.Equal(PlayedStages + 1, rig.Resolve<Tolvar.IStageProgressSave>().Load().LoadStageIndex);
-        Assert.Empty(rig.Log.Errors);
+        QuitAndRestart(rig, bot, stage: PlayedStages + 1);
     }
 
     [Fact]
     public void A_restarted_app_on_the_same_store_resumes_the_stage_counters_the_inventory_and_the_field_saved_at_quit()
     {
-        using var first = new GameRig(new MemoryPreferenceStore()).Open();
-        var bot = new PlayBot(first);
-        PlayStage(first, bot, stage: 1);
-        // Into the next stage until something is carried and the field has been picked at.
+        using var rig = new GameRig(new MemoryPreferenceStore()).Open();
+        var bot = new PlayBot(rig);
+        PlayStage(rig, bot, stage: 1);
+
+        QuitAndRestart(rig, bot, stage: 2);
+    }
+
+    /// <summary>
+    /// Plays into the stage until something is carried, quits, starts a new app on the same store and checks that
+    /// it resumes the stage counters, the carried items and the loose field resources as they were at the quit.
+    /// </summary>
+    private static void QuitAndRestart(GameRig first, PlayBot bot, int stage)
+    {
         var inventory = () => first.Resolve<InventoryEntity>();
         var limit = first.World.Clock.Time + 120;
         while (inventory().Resources.Length < 3 && first.World.Clock.Time < limit) bot.Step();
-        Assert.True(inventory().Resources.Length >= 3, $"the bot carried nothing in the second stage; it was {bot.Describe()}");
+        Assert.True(inventory().Resources.Length >= 3, $"the bot carried nothing in stage {stage}; it was {bot.Describe()}");
         Assert.Equal(GamePhase.Playing, first.Resolve<IGamePhasePresenter>().CurrentPhase);
         var progress = first.Resolve<Tolvar.IStageProgressSave>().Load();
         var carried = inventory().Resources.ToArray();
@@ -75,8 +84,8 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         first.World.Quit();
         using var second = new GameRig(first.Store.Reopen()).Open();
 
+        Assert.Equal(stage, progress.LoadStageIndex);
         Assert.Equal(progress, second.Resolve<Tolvar.IStageProgressSave>().Load());
-        Assert.Equal(2, progress.LoadStageIndex);
         Assert.Equal(carried, second.Resolve<InventoryEntity>().Resources);
         Assert.Equal(field, FieldResources(second));
         Assert.Empty(first.Log.Errors);
