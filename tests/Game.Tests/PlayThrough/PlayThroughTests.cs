@@ -70,7 +70,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     /// Plays into the stage until something is carried, quits, starts a new app on the same store and checks that
     /// it resumes the stage counters, the carried items and the loose field resources as they were at the quit.
     /// </summary>
-    private static void QuitAndRestart(GameRig first, PlayBot bot, int stage)
+    private void QuitAndRestart(GameRig first, PlayBot bot, int stage)
     {
         var inventory = () => first.Resolve<InventoryEntity>();
         var limit = first.World.Clock.Time + 120;
@@ -80,6 +80,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         var progress = first.Resolve<Tolvar.IStageProgressSave>().Load();
         var carried = inventory().Resources.ToArray();
         var field = FieldResources(first);
+        _output.WriteLine($"stage {stage}: quit carrying {carried.Length} items with {field.Count} lying loose on the field");
 
         first.World.Quit();
         using var second = new GameRig(first.Store.Reopen()).Open();
