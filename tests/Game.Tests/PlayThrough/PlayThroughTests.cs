@@ -80,7 +80,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         var progress = first.Resolve<Tolvar.IStageProgressSave>().Load();
         var carried = inventory().Resources.ToArray();
         var field = FieldResources(first);
-        _output.WriteLine($"stage {stage}: quit carrying {carried.Length} items with {field.Count} lying loose on the field");
+        Report($"stage {stage}: quit carrying {carried.Length} items with {field.Count} lying loose on the field");
 
         first.World.Quit();
         using var second = new GameRig(first.Store.Reopen()).Open();
@@ -116,7 +116,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
             if (!cleared && bot.InGameScene && rig.Resolve<IGamePhasePresenter>().CurrentPhase == GamePhase.Clear)
             {
                 cleared = true;
-                _output.WriteLine($"stage {stage}: cleared after {rig.World.Clock.Time - start:F1} s of game time");
+                Report($"stage {stage}: cleared after {rig.World.Clock.Time - start:F1} s of game time");
             }
             if (cleared && rig.SceneLoads.Skip(scenes).Any(s => s.Name == InGameScene.Name) && bot.InGameScene) break;
             bot.Step();
@@ -128,7 +128,19 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         Assert.Contains("Loading", loads);
         Assert.Equal(InGameScene.Name, loads[^1]);
         var seconds = rig.World.Clock.Time - start;
-        _output.WriteLine($"stage {stage}: next scene after {seconds:F1} s of game time");
+        Report($"stage {stage}: next scene after {seconds:F1} s of game time");
         return seconds;
     }
+
+    /// <summary>Writes a line to the test's output and, when the test run names a report file, to that file too.</summary>
+    private void Report(string line)
+    {
+        _output.WriteLine(line);
+        if (Environment.GetEnvironmentVariable("TOLVAR_TEST_REPORT") is { Length: > 0 } path)
+        {
+            lock (ReportLock) File.AppendAllText(path, "play-through: " + line + Environment.NewLine);
+        }
+    }
+
+    private static readonly object ReportLock = new();
 }
