@@ -12,8 +12,8 @@ namespace Game.Tests.Views.Player;
 [Collection(GameSettingsCollection.Name)]
 public sealed class IntroWalkTests : GameSettingsTestBase
 {
-    private static readonly Vector3 Home = new(0, 0, -12);
-    private static readonly Vector3 Destination = new(0, 0, -7);
+    private static Vector3 Home(GameRig rig) => rig.World.ActiveScene.RootObjects.Single(o => o.Name == "PlayerSpawnRoot").Transform.Position;
+    private static Vector3 Destination(GameRig rig) => rig.World.ActiveScene.RootObjects.Single(o => o.Name == "PlayerDestination").Transform.Position;
 
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
@@ -25,7 +25,7 @@ public sealed class IntroWalkTests : GameSettingsTestBase
         var player = rig.Scene.Find(InGameScene.PlayerName)!;
         var start = rig.World.Clock.Time;
         Assert.Equal(GamePhase.StartDirection, phase.CurrentPhase);
-        Assert.Equal(Home, player.Transform.Position);
+        Assert.Equal(Home(rig), player.Transform.Position);
 
         rig.StepUntil(() => player.ActiveSelf, 3);
         var shown = rig.World.Clock.Time - start;
@@ -34,7 +34,7 @@ public sealed class IntroWalkTests : GameSettingsTestBase
         // The walker reads where its agent got to in the frame before: play starts in the frame after it came within 0.1.
         while (phase.CurrentPhase == GamePhase.StartDirection)
         {
-            var before = Flat(player.Transform.Position, Destination);
+            var before = Flat(player.Transform.Position, Destination(rig));
             rig.Step();
             Assert.True(rig.World.Clock.Time - start < 6, "the walk never ended");
             if (phase.CurrentPhase == GamePhase.StartDirection) Assert.True(before >= 0.1f, $"no play yet at {before} from the destination");
@@ -56,7 +56,7 @@ public sealed class IntroWalkTests : GameSettingsTestBase
         rig.Resolve<GamePhasePresenter>().UpdateGamePhase(GamePhase.GameOver);
         rig.StepSeconds(4);
 
-        Assert.True(Flat(player.Transform.Position, Destination) < 0.1f);
+        Assert.True(Flat(player.Transform.Position, Destination(rig)) < 0.1f);
         Assert.Equal(GamePhase.GameOver, rig.Resolve<IGamePhasePresenter>().CurrentPhase);
         Assert.True(player.GetComponent<NavMeshAgent>()!.Enabled);
         Assert.Empty(rig.Log.Errors);

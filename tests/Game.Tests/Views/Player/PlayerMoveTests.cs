@@ -173,7 +173,8 @@ public sealed class PlayerMoveTests : GameSettingsTestBase, IDisposable
     {
         Play();
         var camera = Camera.Main(_rig.World)!;
-        var start = camera.WorldToScreenPoint(_player.Transform.Position);
+        var startPoint = _player.Transform.Position;
+        var start = camera.WorldToScreenPoint(startPoint);
 
         _rig.Pointer.Press(270, 480);
         _rig.Step();
@@ -186,7 +187,7 @@ public sealed class PlayerMoveTests : GameSettingsTestBase, IDisposable
         _rig.Step();
 
         // The camera follows, so the character's screen point stays; the world moved under it the other way.
-        var origin = camera.WorldToScreenPoint(new Vector3(0, 0, -7));
+        var origin = camera.WorldToScreenPoint(startPoint);
         Assert.True(origin.X < start.X - 20 && origin.Y < start.Y - 20, $"the stage's point went from {start} to {origin}");
     }
 }

@@ -178,7 +178,7 @@ public sealed class RobotSceneTests : GameSettingsTestBase
         var workers = rig.Resolve<InGame.Entity.WorkersEntity>();
         rig.Carry(ResourceKind.EnergyBottle, 1);
 
-        rig.Teleport(robots.RobotViews[1].Transform.Position + new Vector3(0.5f, 0, 0));
+        rig.Teleport(robots.RobotViews[1].Transform.Position + new Vector3(0, 0, 0.5f));
         rig.StepSeconds(0.2);
 
         Assert.Empty(rig.Resolve<InGame.Entity.InventoryEntity>().Resources);

@@ -55,7 +55,7 @@ public sealed class StageTerrainTests : GameSettingsTestBase
         Assert.Equal(4, terrain.Transform.Find("Walls")!.GameObject.GetComponentsInChildren<BoxCollider>().Count(c => !c.IsTrigger));
         var props = terrain.Transform.Find("Props")!.Children;
         Assert.NotEmpty(props);
-        Assert.All(props, p => Assert.False(MathF.Abs(p.Position.X) < 10 && MathF.Abs(p.Position.Z) < 14, $"{p.GameObject.Name} at {p.Position} stands on the ground"));
+        Assert.All(props, p => Assert.False(MathF.Abs(p.Position.X) < 14 && MathF.Abs(p.Position.Z) < 10, $"{p.GameObject.Name} at {p.Position} stands on the ground"));
         Assert.Empty(rig.Log.Errors);
     }
 

@@ -75,7 +75,7 @@ public sealed class StorageSceneTests : GameSettingsTestBase
         Assert.Equal(4 - collected.Length, saved.SavedCount(ResourceKind.Rock));
         Assert.All(shown.Where(e => !collected.Contains(e.Key)), e => Assert.False(e.Value.IsDestroyed));
 
-        rig.Teleport(new Vector3(0, 0, -6));
+        rig.Teleport(new Vector3(6, 0, 0));
         rig.StepUntil(() => model.ResourceCount == 5 - collected.Length, maxSeconds: 6);
 
         var refilled = storage.Resources[collected[0]];

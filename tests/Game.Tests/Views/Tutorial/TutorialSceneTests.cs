@@ -16,15 +16,15 @@ public sealed class TutorialSceneTests : GameSettingsTestBase
     public static readonly (TutorialPhase Phase, Vector3 Point)[] Steps =
     [
         (TutorialPhase.CollectInitialResource, new(3.5f, 0, -3)),
-        (TutorialPhase.ReleaseRockProvider, new(-2.5f, 0, 1)),
-        (TutorialPhase.CollectSpawnResource, new(-5, 0, -1)),
-        (TutorialPhase.SpawnWorker1, new(-8, -1000, 1)),
-        (TutorialPhase.SpawnWorker2, new(-8, -1000, 2)),
-        (TutorialPhase.SpawnWorker3, new(-8, -1000, 3)),
-        (TutorialPhase.SpawnWorker4, new(-8, -1000, 4)),
-        (TutorialPhase.DeployResourceConverterResource, new(3, 0, -3)),
+        (TutorialPhase.ReleaseRockProvider, new(-1, 0, -2.5f)),
+        (TutorialPhase.CollectSpawnResource, new(1, 0, -5)),
+        (TutorialPhase.SpawnWorker1, new(-1, -1000, -8)),
+        (TutorialPhase.SpawnWorker2, new(-2, -1000, -8)),
+        (TutorialPhase.SpawnWorker3, new(-3, -1000, -8)),
+        (TutorialPhase.SpawnWorker4, new(-4, -1000, -8)),
+        (TutorialPhase.DeployResourceConverterResource, new(3, 0, 3)),
         (TutorialPhase.LevelUpResourceConverter, new(0, -1000, 0)),
-        (TutorialPhase.DeployRocketResource, new(0, 0, 7)),
+        (TutorialPhase.DeployRocketResource, new(-7, 0, 0)),
     ];
 
     private static TutorialCursorView Cursor(GameRig rig) =>
