@@ -18,7 +18,8 @@ namespace GameShot;
 /// pointer, and saves screenshots for the docs:
 /// <c>GameShot --out docs/stage1.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
-/// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk.
+/// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
+/// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher).
 /// </summary>
 internal static class Program
 {
@@ -29,7 +30,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...]");
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--showcase]");
             return 1;
         }
 
@@ -66,6 +67,7 @@ internal static class Program
             LoadingScene.Register(host.World);
             InGameScene.Register(host.World, host.Assets);
             GameSettings.DebugStageIndex = options.Stage;
+            if (options.Showcase) Showcase.Write(store, host.Assets, Math.Max(options.Progress, 3));
 
             host.World.LoadSceneNow(InGameScene.Name);
             var centre = new Vector2(window.Width / 2f, window.Height / 2f);
@@ -103,6 +105,12 @@ internal static class Program
         var stage = 0;
         var progress = 1;
         var drags = new List<Vector2>();
+        var showcase = false;
+        if (args.Contains("--showcase"))
+        {
+            showcase = true;
+            args = args.Where(a => a != "--showcase").ToArray();
+        }
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -122,8 +130,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags);
+        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags);
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase);
 }
