@@ -51,14 +51,7 @@ public static partial class InGameScene
         animator.Controller = PlayerAnimations;
 
         var model = Child(player, "Model", Vector3.Zero);
-        var torso = Primitive.Create(PrimitiveType.Capsule, Rgb(layout.BodyColor), "Torso");
-        torso.Transform.SetParent(model.Transform, worldPositionStays: false);
-        torso.Transform.LocalScale = new Vector3(layout.BodyRadius * 2, layout.BodyHeight / 2, layout.BodyRadius * 2);
-        torso.Transform.LocalPosition = new Vector3(0, layout.BodyHeight / 2, 0);
-        var visor = Primitive.Create(PrimitiveType.Cube, Rgb(layout.VisorColor), "Visor");
-        visor.Transform.SetParent(model.Transform, worldPositionStays: false);
-        visor.Transform.LocalScale = new Vector3(layout.BodyRadius * 1.4f, layout.BodyRadius * 0.5f, layout.BodyRadius * 0.6f);
-        visor.Transform.LocalPosition = new Vector3(0, layout.BodyHeight * 0.78f, layout.BodyRadius * 0.75f);
+        CharacterModel(model.Transform, layout);
         model.AddComponent<AnimatedPose>();
 
         var solid = Child(player, "Body", Vector3.Zero).AddComponent<CapsuleCollider>();
@@ -115,22 +108,62 @@ public static partial class InGameScene
         return child;
     }
 
-    /// <summary>A low cart under the character, shown from speed level 2 on.</summary>
+    /// <summary>
+    /// A little explorer in a suit: legs, a round torso with a chest badge, arms, a backpack, and a helmet whose visor
+    /// looks along the character's forward (+z), so it faces where the character walks.
+    /// </summary>
+    private static void CharacterModel(Transform model, PlayerLayout layout)
+    {
+        var r = layout.BodyRadius;
+        var h = layout.BodyHeight;
+        var suit = layout.BodyColor;
+        var trim = layout.TrimColor;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Shape(PrimitiveType.Capsule, "Leg", model, new Vector3(side * r * 0.42f, h * 0.14f, 0), new Vector3(r * 0.55f, h * 0.14f, r * 0.6f), trim);
+            var arm = StageShapes.Shape(PrimitiveType.Capsule, "Arm", model, new Vector3(side * r * 1.02f, h * 0.47f, 0), new Vector3(r * 0.42f, h * 0.13f, r * 0.42f), suit);
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.25f);
+        }
+        StageShapes.Shape(PrimitiveType.Capsule, "Torso", model, new Vector3(0, h * 0.45f, 0), new Vector3(r * 1.7f, h * 0.2f, r * 1.5f), suit);
+        StageShapes.Box("Belt", model, new Vector3(0, h * 0.33f, 0), new Vector3(r * 1.72f, h * 0.05f, r * 1.52f), trim);
+        StageShapes.Box("Badge", model, new Vector3(0, h * 0.5f, r * 0.74f), new Vector3(r * 0.5f, r * 0.34f, r * 0.1f), layout.VisorColor);
+        StageShapes.Box("Backpack", model, new Vector3(0, h * 0.5f, -r * 0.8f), new Vector3(r * 1.2f, h * 0.3f, r * 0.5f), trim);
+        StageShapes.Shape(PrimitiveType.Sphere, "Helmet", model, new Vector3(0, h * 0.79f, 0), new Vector3(r * 1.75f), suit);
+        StageShapes.Shape(PrimitiveType.Sphere, "Visor", model, new Vector3(0, h * 0.8f, r * 0.36f), new Vector3(r * 1.25f, r * 0.95f, r * 1.1f), layout.VisorColor);
+        StageShapes.Shape(PrimitiveType.Sphere, "Shine", model, new Vector3(-r * 0.25f, h * 0.84f, r * 0.86f), new Vector3(r * 0.22f, r * 0.18f, r * 0.12f), Vector3.One);
+        StageShapes.Shape(PrimitiveType.Cylinder, "Antenna", model, new Vector3(r * 0.45f, h * 0.97f, -r * 0.2f), new Vector3(r * 0.08f, h * 0.06f, r * 0.08f), trim);
+        StageShapes.Shape(PrimitiveType.Sphere, "AntennaTip", model, new Vector3(r * 0.45f, h * 1.04f, -r * 0.2f), new Vector3(r * 0.22f), layout.VehicleColor);
+    }
+
+    /// <summary>
+    /// A go-kart tub the character stands in, shown from speed level 2 on: a low body with side walls, a nose with
+    /// headlights toward the character's forward (+z), a bumper and four chunky wheels.
+    /// </summary>
     private static GameObject Vehicle(GameObject player, PlayerLayout layout)
     {
         var vehicle = Child(player, "Vehicle", Vector3.Zero);
+        var t = vehicle.Transform;
         var width = layout.BodyRadius * 3;
-        var deck = Primitive.Create(PrimitiveType.Cube, Rgb(layout.VehicleColor), "Deck");
-        deck.Transform.SetParent(vehicle.Transform, worldPositionStays: false);
-        deck.Transform.LocalScale = new Vector3(width, 0.25f, width * 1.4f);
-        deck.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        var length = width * 1.4f;
+        var paint = layout.VehicleColor;
+        var dark = new Vector3(0.16f, 0.16f, 0.18f);
+        StageShapes.Box("Deck", t, new Vector3(0, 0.3f, 0), new Vector3(width, 0.22f, length), paint);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Box("Side", t, new Vector3(side * width * 0.44f, 0.5f, -length * 0.05f), new Vector3(width * 0.12f, 0.2f, length * 0.8f), paint);
+        }
+        StageShapes.Box("Nose", t, new Vector3(0, 0.48f, length * 0.4f), new Vector3(width * 0.76f, 0.24f, length * 0.22f), paint);
+        StageShapes.Box("Back", t, new Vector3(0, 0.5f, -length * 0.46f), new Vector3(width * 0.76f, 0.2f, length * 0.08f), paint);
+        StageShapes.Box("Bumper", t, new Vector3(0, 0.26f, length * 0.52f), new Vector3(width * 0.9f, 0.12f, 0.1f), dark);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Box("Headlight", t, new Vector3(side * width * 0.24f, 0.5f, length * 0.515f), new Vector3(width * 0.16f, 0.1f, 0.04f), layout.LightColor);
+        }
         for (var i = 0; i < 4; i++)
         {
-            var wheel = Primitive.Create(PrimitiveType.Cylinder, new Color(0.15f, 0.15f, 0.15f), "Wheel");
-            wheel.Transform.SetParent(vehicle.Transform, worldPositionStays: false);
-            wheel.Transform.LocalScale = new Vector3(0.36f, 0.06f, 0.36f);
+            var wheel = StageShapes.Shape(PrimitiveType.Cylinder, "Wheel", t,
+                new Vector3((i % 2 == 0 ? -1 : 1) * width * 0.52f, 0.2f, (i < 2 ? -1 : 1) * length * 0.33f), new Vector3(0.4f, 0.08f, 0.4f), dark);
             wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-            wheel.Transform.LocalPosition = new Vector3((i % 2 == 0 ? -1 : 1) * width / 2, 0.18f, (i < 2 ? -1 : 1) * width * 0.5f);
         }
         vehicle.SetActive(false);
         return vehicle;
@@ -164,5 +197,11 @@ public static partial class InGameScene
         public Vector3 BodyColor = Vector3.One;
         public Vector3 VisorColor;
         public Vector3 VehicleColor;
+
+        /// <summary>The suit's legs, belt, backpack and antenna.</summary>
+        public Vector3 TrimColor = new(0.95f, 0.5f, 0.15f);
+
+        /// <summary>The vehicle's headlights.</summary>
+        public Vector3 LightColor = new(1f, 0.95f, 0.6f);
     }
 }
