@@ -38,6 +38,8 @@ public static partial class InGameScene
         {
             var robotBase = StageShapes.Empty($"RobotBase{i}", robots.Transform, layout.Bases[i]);
             StageShapes.Disc("Pad", robotBase.Transform, layout.BaseRadius, 0.1f, layout.BaseColor);
+            var ring = StageShapes.Disc("Ring", robotBase.Transform, layout.BaseRadius * 0.7f, 0.04f, layout.BaseRingColor);
+            ring.Transform.LocalPosition += new Vector3(0, 0.1f, 0);
             robotBase.SetActive(false);
             bases[i] = robotBase.Transform;
         }
@@ -74,12 +76,32 @@ public static partial class InGameScene
         return robot;
     }
 
+    /// <summary>
+    /// A little robot on two treads: a boxy body with a chest light, arms, and a head with two round eyes toward its
+    /// forward (+z) and an antenna; the level-up look is the same robot in its own paint.
+    /// </summary>
     private static GameObject RobotLook(string name, Transform robot, WorkersLayout layout, Vector3 color)
     {
         var look = StageShapes.Empty(name, robot, Vector3.Zero);
-        var height = layout.RobotHeight;
-        StageShapes.Shape(PrimitiveType.Capsule, "Body", look.Transform, new Vector3(0, height * 0.4f, 0), new Vector3(height * 0.5f, height * 0.4f, height * 0.5f), color);
-        StageShapes.Box("Eye", look.Transform, new Vector3(0, height * 0.62f, height * 0.22f), new Vector3(height * 0.3f, height * 0.1f, height * 0.1f), layout.EyeColor);
+        var t = look.Transform;
+        var h = layout.RobotHeight;
+        var w = h * 0.56f;
+        var dark = layout.TreadColor;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Box("Tread", t, new Vector3(side * w * 0.3f, h * 0.07f, 0), new Vector3(w * 0.3f, h * 0.14f, w * 0.8f), dark);
+            StageShapes.Box("Arm", t, new Vector3(side * w * 0.6f, h * 0.36f, w * 0.08f), new Vector3(w * 0.14f, h * 0.26f, w * 0.18f), dark);
+        }
+        StageShapes.Box("Body", t, new Vector3(0, h * 0.34f, 0), new Vector3(w, h * 0.38f, w * 0.78f), color);
+        StageShapes.Box("ChestLight", t, new Vector3(0, h * 0.38f, w * 0.4f), new Vector3(w * 0.3f, h * 0.1f, w * 0.04f), layout.EyeColor);
+        StageShapes.Box("Head", t, new Vector3(0, h * 0.68f, 0), new Vector3(w * 0.82f, h * 0.28f, w * 0.7f), color);
+        StageShapes.Box("Face", t, new Vector3(0, h * 0.68f, w * 0.34f), new Vector3(w * 0.66f, h * 0.2f, w * 0.04f), dark);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Shape(PrimitiveType.Sphere, "Eye", t, new Vector3(side * w * 0.16f, h * 0.69f, w * 0.37f), new Vector3(w * 0.16f, w * 0.16f, w * 0.06f), layout.EyeColor);
+        }
+        StageShapes.Shape(PrimitiveType.Cylinder, "Antenna", t, new Vector3(0, h * 0.88f, 0), new Vector3(w * 0.06f, h * 0.06f, w * 0.06f), dark);
+        StageShapes.Shape(PrimitiveType.Sphere, "AntennaTip", t, new Vector3(0, h * 0.96f, 0), new Vector3(w * 0.16f), layout.AntennaColor);
         look.AddComponent<AnimatedPose>();
         return look;
     }
@@ -99,6 +121,7 @@ public static partial class InGameScene
         slider.Interactable = false;
         slider.Value = 1;
         slider.FillColor = new Color(layout.BarColor.X, layout.BarColor.Y, layout.BarColor.Z);
+        slider.BackgroundColor = new Color(layout.BarBackColor.X, layout.BarBackColor.Y, layout.BarBackColor.Z, 0.85f);
 
         var iconRect = RectTransform.Create("EmptyEnergy", bar.Transform);
         iconRect.Place(new Vector2(0.5f, 1), new Vector2(0, layout.BarHeight * 0.3f), new Vector2(layout.BarHeight * 1.6f, layout.BarHeight * 1.6f), new Vector2(0.5f, 0));
@@ -139,6 +162,17 @@ public static partial class InGameScene
         public Vector3 RobotColor = new(0.85f, 0.86f, 0.9f);
         public Vector3 LevelUpColor = new(1f, 0.8f, 0.2f);
         public Vector3 EyeColor = new(0.1f, 0.6f, 1f);
+
+        /// <summary>The treads, arms and face plate.</summary>
+        public Vector3 TreadColor = new(0.22f, 0.24f, 0.3f);
+
+        public Vector3 AntennaColor = new(1f, 0.35f, 0.25f);
+
+        /// <summary>The glowing ring on a base's pad.</summary>
+        public Vector3 BaseRingColor = new(0.3f, 0.85f, 1f);
+
+        /// <summary>The bar's back, behind the part of the health that is gone.</summary>
+        public Vector3 BarBackColor = new(0.1f, 0.1f, 0.14f);
 
         /// <summary>The bar's place over its robot, as a world offset.</summary>
         public Vector3 BarOffset = new(0, 1.3f, 0);
