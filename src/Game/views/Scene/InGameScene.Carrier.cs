@@ -28,8 +28,7 @@ public static partial class InGameScene
 
         var dock = new GameObject(CarrierDockName);
         dock.Transform.Position = layout.Home;
-        StageShapes.Disc("Pad", dock.Transform, layout.DockRadius, 0.02f, layout.DockColor);
-        StageShapes.Box("Frame", dock.Transform, new Vector3(0, 0.4f, -layout.DockRadius), new Vector3(layout.DockRadius * 1.6f, 0.8f, 0.12f), layout.FrameColor);
+        DockModel(dock.Transform, layout);
         context.Scene.Add(dock);
         context.Name(CarrierDockName, dock);
 
@@ -56,25 +55,59 @@ public static partial class InGameScene
         context.Name(CarrierName, carrier);
     }
 
-    /// <summary>A wheeled robot with a loading deck at its back; each level's model is a little larger.</summary>
+    /// <summary>
+    /// The carrier's station: a round pad with a hazard ring and a lit middle, and a low arch at its back (the -x side,
+    /// up the screen) so it hides nothing behind it.
+    /// </summary>
+    private static void DockModel(Transform dock, CarrierLayout layout)
+    {
+        var r = layout.DockRadius;
+        StageShapes.Disc("Pad", dock, r, 0.04f, layout.DockColor);
+        StageShapes.Disc("Ring", dock, r * 0.86f, 0.06f, layout.FrameColor);
+        StageShapes.Disc("Centre", dock, r * 0.64f, 0.08f, layout.DockColor);
+        StageShapes.Disc("Light", dock, r * 0.16f, 0.1f, layout.EyeColor);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Box("Post", dock, new Vector3(-r * 0.92f, 0.4f, side * r * 0.78f), new Vector3(0.14f, 0.8f, 0.14f), layout.FrameColor);
+        }
+        StageShapes.Box("Frame", dock, new Vector3(-r * 0.92f, 0.84f, 0), new Vector3(0.18f, 0.14f, r * 1.76f), layout.FrameColor);
+        StageShapes.Box("Lamp", dock, new Vector3(-r * 0.92f, 0.95f, 0), new Vector3(0.16f, 0.1f, 0.24f), layout.EyeColor);
+    }
+
+    /// <summary>
+    /// A little cart robot: a chassis on four wheels, a loading bed with rails at its back (where the stack rides), a cab
+    /// at its front (+z) with a face screen and two eyes, and a beacon on top; each level's model is a little larger.
+    /// </summary>
     private static GameObject CarrierModel(string name, Transform carrier, CarrierLayout layout, int levelIndex)
     {
         var model = StageShapes.Empty(name, carrier, Vector3.Zero);
         var scale = 1 + 0.15f * levelIndex;
         model.Transform.LocalScale = new Vector3(scale);
+        var t = model.Transform;
         var color = layout.SkinColors[levelIndex];
-        StageShapes.Box("Chassis", model.Transform, new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.3f, 1f), color);
-        StageShapes.Box("Cab", model.Transform, new Vector3(0, 0.65f, 0.3f), new Vector3(0.6f, 0.4f, 0.35f), color);
-        StageShapes.Box("Eye", model.Transform, new Vector3(0, 0.72f, 0.48f), new Vector3(0.4f, 0.1f, 0.02f), layout.EyeColor);
+        var dark = layout.TrimColor;
+        StageShapes.Box("Chassis", t, new Vector3(0, 0.28f, 0), new Vector3(0.7f, 0.2f, 1f), color);
+        StageShapes.Box("Bed", t, new Vector3(0, 0.39f, -0.2f), new Vector3(0.62f, 0.04f, 0.56f), dark);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Box("Rail", t, new Vector3(side * 0.33f, 0.46f, -0.2f), new Vector3(0.05f, 0.12f, 0.58f), dark);
+        }
+        StageShapes.Box("Cab", t, new Vector3(0, 0.62f, 0.3f), new Vector3(0.62f, 0.46f, 0.36f), color);
+        StageShapes.Box("Screen", t, new Vector3(0, 0.66f, 0.485f), new Vector3(0.48f, 0.26f, 0.02f), dark);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StageShapes.Shape(PrimitiveType.Sphere, "Eye", t, new Vector3(side * 0.11f, 0.67f, 0.5f), new Vector3(0.11f, 0.11f, 0.03f), layout.EyeColor);
+        }
+        StageShapes.Shape(PrimitiveType.Cylinder, "Beacon", t, new Vector3(0, 0.9f, 0.3f), new Vector3(0.14f, 0.05f, 0.14f), layout.BeaconColor);
         for (var w = 0; w < 4; w++)
         {
             var wheel = StageShapes.Shape(
                 PrimitiveType.Cylinder,
                 "Wheel",
-                model.Transform,
-                new Vector3(w % 2 == 0 ? -0.38f : 0.38f, 0.15f, w < 2 ? -0.32f : 0.32f),
-                new Vector3(0.3f, 0.05f, 0.3f),
-                new Vector3(0.15f, 0.15f, 0.15f));
+                t,
+                new Vector3(w % 2 == 0 ? -0.38f : 0.38f, 0.16f, w < 2 ? -0.32f : 0.32f),
+                new Vector3(0.32f, 0.06f, 0.32f),
+                new Vector3(0.15f, 0.15f, 0.17f));
             wheel.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, 0, 90));
         }
         model.SetActive(false);
@@ -105,5 +138,10 @@ public static partial class InGameScene
         public float DockRadius = 0.8f;
         public Vector3 DockColor = new(0.45f, 0.5f, 0.55f);
         public Vector3 FrameColor = new(0.9f, 0.6f, 0.15f);
+
+        /// <summary>The robot's bed, rails and face screen.</summary>
+        public Vector3 TrimColor = new(0.2f, 0.22f, 0.27f);
+
+        public Vector3 BeaconColor = new(1f, 0.4f, 0.2f);
     }
 }
