@@ -8,7 +8,7 @@ namespace InGame.View;
 /// <summary>Puts together the screen elements of the cost counters: one counter, a counter list, a floating panel.</summary>
 public static class CounterWidgets
 {
-    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.72f);
+    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.8f);
     public static readonly Color TextColor = Color.White;
     public static readonly Color LevelColor = new(1f, 0.9f, 0.2f);
 
@@ -17,7 +17,7 @@ public static class CounterWidgets
     {
         var row = RectTransform.Create(name, parent);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 6;
+        layout.Spacing = iconSize * 0.12f;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         layout.ChildAlignment = TextAlignment.Left;
@@ -55,7 +55,7 @@ public static class CounterWidgets
     {
         var container = RectTransform.Create("Counters", parent);
         var layout = container.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
+        layout.Spacing = iconSize * 0.3f;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         layout.ChildAlignment = TextAlignment.Center;
@@ -73,7 +73,8 @@ public static class CounterWidgets
 
     /// <summary>
     /// A panel on <paramref name="canvas"/> that floats over <paramref name="place"/> (the object <paramref name="find"/>
-    /// gives for its anchor, else its fixed point): a column on a dark plate that fits its content.
+    /// gives for its anchor, else its fixed point): one row (the level, if any, then the counters) on a dark plate that
+    /// fits its content, so it stays low and hides little of what stands under it.
     /// </summary>
     public static RectTransform Panel(string name, Canvas canvas, PanelPlace place, Func<string, GameObject?> find)
     {
@@ -85,12 +86,12 @@ public static class CounterWidgets
         var plate = panel.GameObject.AddComponent<Image>();
         plate.Color = PanelColor;
         plate.RaycastTarget = false;
-        var layout = panel.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(14, 14, 8, 8);
-        layout.Spacing = 4;
+        var layout = panel.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Padding = new RectOffset(12, 14, 4, 4);
+        layout.Spacing = 14;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
-        layout.ChildAlignment = TextAlignment.Top;
+        layout.ChildAlignment = TextAlignment.Center;
         var fitter = panel.GameObject.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;
         fitter.VerticalFit = FitMode.PreferredSize;
@@ -99,7 +100,7 @@ public static class CounterWidgets
         return panel;
     }
 
-    /// <summary>A level label as the first line of <paramref name="panel"/>.</summary>
+    /// <summary>A level label at the start of <paramref name="panel"/>'s row.</summary>
     public static Label LevelText(Transform panel, float fontSize)
     {
         var rect = RectTransform.Create("Level", panel);

@@ -48,12 +48,15 @@ public static partial class InGameScene
 
         // The screen's own counters, at the top left: the energy bottles carried, from stage 2 on.
         var counters = RectTransform.Create("ResourceCounters", canvas.Transform);
-        counters.Place(new Vector2(0, 1), new Vector2(layout.ResourceCountersLeft, -layout.ResourceCountersTop), new Vector2(240, layout.IconSize), new Vector2(0, 1));
+        counters.Place(new Vector2(0, 1), new Vector2(layout.ResourceCountersLeft, -layout.ResourceCountersTop), new Vector2(240, layout.IconSize + 8), new Vector2(0, 1));
         var row = counters.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24;
         row.ChildControlWidth = true;
         row.ChildControlHeight = true;
         var energy = CounterWidgets.Counter("EnergyBottleCounter", counters.Transform, layout.IconSize, layout.FontSize);
+        // On its own plate, so the count reads on every terrain; the plate goes with the counter in stage 1.
+        energy.GameObject.AddComponent(new Image { Color = CounterWidgets.PanelColor, RaycastTarget = false });
+        if (energy.GameObject.GetComponent<HorizontalLayoutGroup>() is { } plate) plate.Padding = new RectOffset(8, 18, 4, 4);
         energy.GameObject.AddComponent<CarriedResourceCountView>().SetUp(ResourceKind.EnergyBottle, energy);
         counters.GameObject.AddComponent<ResourceCountersView>().SetUp(energy.GameObject);
         context.Name("ResourceCounters", counters.GameObject);
