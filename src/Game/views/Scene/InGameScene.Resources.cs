@@ -163,6 +163,11 @@ public static partial class InGameScene
 
         private static readonly Lazy<Mesh> StarMesh = new(() => Star(5, 0.44f, 0.25f));
 
+        private static readonly Lazy<Mesh> ArrowHeadMesh = new(() => Loft("ArrowHead", [new(0.5f, 0), new(-0.5f, 0.5f), new(-0.5f, -0.5f)], [(-0.5f, 1f), (0.5f, 1f)]));
+
+        /// <summary>A flat triangle pointing along +x, centred on the origin (y from -0.5 to 0.5).</summary>
+        public static Mesh ArrowHead => ArrowHeadMesh.Value;
+
         /// <summary>The body of a resource kind's model.</summary>
         public static Mesh ForResource(ResourceKind kind) => kind switch
         {

@@ -54,20 +54,39 @@ public static partial class InGameScene
         cursorRoot.Transform.SetParent(root.Transform, worldPositionStays: false);
         var arrow = new GameObject("Arrow");
         arrow.Transform.SetParent(cursorRoot.Transform, worldPositionStays: false);
-        var arrowColor = new Color(1f, 0.95f, 0.35f);
-        var shaft = Primitive.Create(PrimitiveType.Cube, arrowColor, "Shaft");
-        shaft.Transform.SetParent(arrow.Transform, worldPositionStays: false);
-        shaft.Transform.LocalPosition = new Vector3(-layout.CursorLength * 0.15f, layout.CursorHeight, 0);
-        shaft.Transform.LocalScale = new Vector3(layout.CursorLength * 0.7f, 0.06f, layout.CursorWidth * 0.5f);
-        var head = Primitive.Create(PrimitiveType.Cube, arrowColor, "Head");
-        head.Transform.SetParent(arrow.Transform, worldPositionStays: false);
-        head.Transform.LocalPosition = new Vector3(layout.CursorLength * 0.3f, layout.CursorHeight, 0);
-        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-        head.Transform.LocalScale = new Vector3(layout.CursorWidth * 1.2f, 0.06f, layout.CursorWidth * 1.2f);
+        CursorArrow(arrow.Transform, layout);
         cursorRoot.AddComponent<TutorialCursorView>().SetUp(arrow, context.Find("Player")?.Transform);
 
         context.AddInjected(root);
         context.Name("Tutorial", root);
         context.Name("TutorialCursor", cursorRoot);
+    }
+
+    /// <summary>
+    /// A flat arrow along the local x axis, unlit so it stays bright on every terrain: a shaft and a triangular head in
+    /// the cursor colour over a slightly larger dark rim that keeps its outline clear.
+    /// </summary>
+    private static void CursorArrow(Transform arrow, TutorialLayout layout)
+    {
+        var length = layout.CursorLength;
+        var width = layout.CursorWidth;
+        var headLength = length * 0.42f;
+        var shaftLength = length - headLength;
+        var rim = layout.CursorRim;
+        void Part(string name, Mesh mesh, Vector3 center, Vector3 size, Vector3 color)
+        {
+            var part = Primitive.Create(mesh, new Material(Rgb(color)) { Unlit = true }, name);
+            part.Transform.SetParent(arrow, worldPositionStays: false);
+            part.Transform.LocalPosition = center;
+            part.Transform.LocalScale = size;
+        }
+        var shaftCentre = new Vector3(-length / 2 + shaftLength / 2, layout.CursorHeight, 0);
+        var headCentre = new Vector3(length / 2 - headLength / 2, layout.CursorHeight, 0);
+        var box = PrimitiveMeshes.Shared(PrimitiveType.Cube);
+        var head = FacetMeshes.ArrowHead;
+        Part("ShaftRim", box, shaftCentre, new Vector3(shaftLength + rim, 0.05f, width * 0.55f + rim * 2), layout.CursorRimColor);
+        Part("HeadRim", head, headCentre - new Vector3(0, 0.025f, 0), new Vector3(headLength + rim * 3, 0.05f, width * 1.9f + rim * 4), layout.CursorRimColor);
+        Part("Shaft", box, shaftCentre + new Vector3(0, 0.03f, 0), new Vector3(shaftLength, 0.05f, width * 0.55f), layout.CursorColor);
+        Part("Head", head, headCentre + new Vector3(0, 0.005f, 0), new Vector3(headLength, 0.05f, width * 1.9f), layout.CursorColor);
     }
 }

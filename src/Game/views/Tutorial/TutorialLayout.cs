@@ -23,4 +23,12 @@ public sealed class TutorialLayout
     public float CursorLength = 1.2f;
     public float CursorWidth = 0.3f;
     public float CursorHeight = 0.15f;
+
+    /// <summary>The arrow's colour (red, green and blue), drawn unlit.</summary>
+    public Vector3 CursorColor = new(1f, 0.88f, 0.1f);
+
+    /// <summary>The dark rim around the arrow and its width.</summary>
+    public Vector3 CursorRimColor = new(0.55f, 0.2f, 0.05f);
+
+    public float CursorRim = 0.06f;
 }
