@@ -17,10 +17,10 @@ namespace PlayShot;
 public sealed class ShotRun
 {
     /// <summary>
-    /// Game seconds after the clear at which it is shot, while the character still stands by the rocket: it walks
-    /// home soon after, and the camera with it, so the take-off itself is out of view.
+    /// Game seconds after the clear at which it is shot: the camera holds the launch while the character walks home,
+    /// and the rocket lifts off 4 s after the clear, so this catches it rising.
     /// </summary>
-    public const double ClearShotDelaySeconds = 0.2;
+    public const double ClearShotDelaySeconds = 5.5;
 
     private readonly WindowedGame _game;
     private readonly StageBot _bot;
