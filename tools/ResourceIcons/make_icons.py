@@ -88,8 +88,9 @@ def trash(c, a):
 
 
 def poo(c, a):
-    return [(ellipse(32, 50, 26, 10), c), (ellipse(32, 37, 19, 8), shade(c, 1.12)), (ellipse(32, 25, 12, 7), shade(c, 1.24)),
-            (polygon([(23, 24), (37, 7), (41, 24)]), shade(c, 1.24)), (ellipse(22, 47, 6, 2.2), shade(c, 1.5)), (ellipse(25, 34, 4, 1.8), shade(c, 1.6))]
+    # Each coil a shade lighter than the one below, so the tiers part; still darker than the bag.
+    return [(ellipse(32, 50, 26, 10), c), (ellipse(32, 37, 19, 8), shade(c, 1.07)), (ellipse(32, 25, 12, 7), shade(c, 1.14)),
+            (polygon([(23, 24), (37, 7), (41, 24)]), shade(c, 1.14)), (ellipse(22, 47, 6, 2.2), shade(c, 1.45)), (ellipse(25, 34, 4, 1.8), shade(c, 1.5))]
 
 
 DRAWINGS = {0: ("Rock", rock), 1: ("Fuel", fuel), 2: ("EnergyBottle", bottle), 3: ("Star", star), 4: ("Trash", trash), 5: ("Poo", poo)}

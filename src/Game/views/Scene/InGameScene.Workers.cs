@@ -53,7 +53,7 @@ public static partial class InGameScene
     }
 
     /// <summary>A worker robot: its agent, animator and charge area on the root, and its two looks.</summary>
-    private static GameObject RobotTemplate(WorkersLayout layout)
+    internal static GameObject RobotTemplate(WorkersLayout layout)
     {
         var robot = new GameObject("WorkerRobot");
         robot.SetActive(false);
