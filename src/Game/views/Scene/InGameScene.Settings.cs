@@ -12,8 +12,8 @@ public static partial class InGameScene
     public const string SettingsName = "Settings";
 
     /// <summary>
-    /// The settings button at the top right, and the panel it opens (hidden at first): the tracking toggle, the
-    /// privacy-policy button and the close button.
+    /// The settings button at the top right, and the panel it opens (hidden at first): the title, the tracking toggle,
+    /// the privacy-policy button and, at the bottom, the close button, each in its own band so none overlaps another.
     /// </summary>
     static partial void BuildSettings(InGameSceneContext context)
     {
@@ -31,12 +31,12 @@ public static partial class InGameScene
         shade.Stretch();
         shade.GameObject.AddComponent(new Image { Color = SettingsWidgets.ToColor(layout.ShadeColor).WithAlpha(0.55f) });
         var panel = SettingsWidgets.Box("Panel", body.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(layout.PanelWidth, layout.PanelHeight), SettingsWidgets.ToColor(layout.PanelColor));
-        var title = SettingsWidgets.Box("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -layout.RowHeight), new Vector2(layout.PanelWidth, layout.RowHeight), Color.Clear, raycastTarget: false);
+        var title = SettingsWidgets.Box("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -0.6f * layout.RowHeight), new Vector2(layout.PanelWidth, layout.RowHeight), Color.Clear, raycastTarget: false);
         SettingsWidgets.Text(title.Transform, "Settings", layout.TitleFontSize, ink);
 
         var rowSize = new Vector2(layout.PanelWidth - 80, layout.RowHeight);
         var tracking = RectTransform.Create("TrackingToggle", panel.Transform);
-        tracking.Place(new Vector2(0.5f, 1), new Vector2(0, -2.4f * layout.RowHeight), rowSize);
+        tracking.Place(new Vector2(0.5f, 1), new Vector2(0, -1.9f * layout.RowHeight), rowSize);
         var trackingLabel = SettingsWidgets.Box("Label", tracking.Transform, new Vector2(0, 0.5f), new Vector2(rowSize.X * 0.3f, 0), new Vector2(rowSize.X * 0.6f, rowSize.Y), Color.Clear, raycastTarget: false);
         SettingsWidgets.Text(trackingLabel.Transform, "Tracking", layout.FontSize, ink, TextAlignment.Left);
         var toggleButton = SettingsWidgets.Box("Switch", tracking.Transform, new Vector2(1, 0.5f), new Vector2(-rowSize.X * 0.15f, 0), new Vector2(rowSize.X * 0.3f, rowSize.Y * 0.75f), Color.Clear);
@@ -48,11 +48,11 @@ public static partial class InGameScene
         // On the panel, not on the row it hides while the consent question is open.
         panel.GameObject.AddComponent<ApproveTrackingButton>().SetUp(on.GameObject, off.GameObject, tracking.GameObject, toggleClick);
 
-        var privacy = SettingsWidgets.Button("PrivacyPolicyButton", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -3.8f * layout.RowHeight), rowSize,
+        var privacy = SettingsWidgets.Button("PrivacyPolicyButton", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -3.2f * layout.RowHeight), rowSize,
             Color.Clear, "Privacy Policy", layout.FontSize, SettingsWidgets.ToColor(layout.LinkColor));
         privacy.GameObject.AddComponent<PrivacyPolicyButtonPresenter>();
 
-        var close = SettingsWidgets.Button("CloseButton", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 1.2f * layout.RowHeight), new Vector2(rowSize.X * 0.5f, layout.RowHeight * 0.85f),
+        var close = SettingsWidgets.Button("CloseButton", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 0.5f * layout.RowHeight), new Vector2(rowSize.X * 0.5f, layout.RowHeight * 0.85f),
             SettingsWidgets.ToColor(layout.ButtonColor), "Close", layout.FontSize, Color.White);
 
         body.GameObject.SetActive(false);
