@@ -18,6 +18,10 @@ public static class StageTerrains
     /// <summary>The stage indices that have a terrain.</summary>
     public static readonly IReadOnlyList<int> StageIndices = [1, 2, 3, 4, 5, 50, 51, 52, 53, 54, 55, 56];
 
+    /// <summary>The shapes a prop may take (<see cref="TerrainProp"/>); any other name falls back to a cube.</summary>
+    public static readonly IReadOnlyList<string> PropShapes =
+        ["Tree", "Pine", "Bush", "Rock", "Cactus", "Mesa", "Crater", "Crystal", .. Enum.GetNames<PrimitiveType>()];
+
     private static readonly Vector3 TrunkColor = new(0.45f, 0.3f, 0.18f);
     private static readonly ConditionalWeakTable<AssetStore, object> Registered = new();
 
