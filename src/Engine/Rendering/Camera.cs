@@ -30,6 +30,15 @@ public sealed class Camera : Behaviour
     /// <summary>World offset from the target to the camera.</summary>
     public Vector3 FollowOffset { get; set; } = new(0, 10, -8);
 
+    /// <summary>
+    /// The lowest point the camera follows to, per axis: a target beyond it is followed only up to it, so the view
+    /// stays over the stage when the target walks to its edge. None follows everywhere.
+    /// </summary>
+    public Vector3? FollowMin { get; set; }
+
+    /// <summary>The highest point the camera follows to, per axis (see <see cref="FollowMin"/>).</summary>
+    public Vector3? FollowMax { get; set; }
+
     /// <summary>How fast the camera catches up, per second; 0 or less puts it on the spot every frame.</summary>
     public float FollowSharpness { get; set; }
 
@@ -52,7 +61,14 @@ public sealed class Camera : Behaviour
     /// <summary>Moves the camera onto its follow position at once.</summary>
     public void SnapToTarget()
     {
-        if (FollowTarget is { IsDestroyed: false } target) Transform.Position = target.Position + FollowOffset;
+        if (FollowTarget is { IsDestroyed: false } target) Transform.Position = FollowPoint(target.Position) + FollowOffset;
+    }
+
+    private Vector3 FollowPoint(Vector3 target)
+    {
+        if (FollowMin is { } min) target = Vector3.Max(target, min);
+        if (FollowMax is { } max) target = Vector3.Min(target, max);
+        return target;
     }
 
     /// <summary>
@@ -114,7 +130,7 @@ public sealed class Camera : Behaviour
     protected internal override void LateUpdate()
     {
         if (FollowTarget is not { IsDestroyed: false } target) return;
-        var desired = target.Position + FollowOffset;
+        var desired = FollowPoint(target.Position) + FollowOffset;
         if (FollowSharpness <= 0)
         {
             Transform.Position = desired;

@@ -126,6 +126,28 @@ public class CameraTests
         Assert.Equal(stopped, camera.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(3, 4, 3, 4)]
+    [InlineData(-20, 4, -5, 4)]
+    [InlineData(20, -30, 9, -2)]
+    public void A_following_camera_follows_only_within_its_bounds(float x, float z, float followedX, float followedZ)
+    {
+        var (world, camera) = MakeWorld(Vector3.Zero);
+        var target = new GameObject("Target");
+        world.Spawn(target);
+        camera.FollowTarget = target.Transform;
+        camera.FollowOffset = new Vector3(0, 8, -6);
+        camera.FollowMin = new Vector3(-5, float.MinValue, -2);
+        camera.FollowMax = new Vector3(9, float.MaxValue, 6);
+
+        target.Transform.Position = new Vector3(x, 0, z);
+        world.Step(0.016f);
+
+        Assert.Equal(new Vector3(followedX, 8, followedZ - 6), camera.Transform.Position);
+        camera.SnapToTarget();
+        Assert.Equal(new Vector3(followedX, 8, followedZ - 6), camera.Transform.Position);
+    }
+
     [Fact]
     public void Projection_uses_the_worlds_screen_size()
     {

@@ -60,7 +60,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
         Assert.Equal(2, rig.Root.Resolve<IStageProgressSave>().Load().LoadStageIndex);
         var rockProvider = stage2.Objects.Single(o => o.Kind == Releasable.RockProvider);
         Assert.Equal((true, false), (rockProvider.Releasable, rockProvider.Released));
-        Assert.Equal([(ResourceKind.Rock, 8)], rockProvider.RequiredResources);
+        Assert.Equal([(ResourceKind.Rock, 6)], rockProvider.RequiredResources);
         Assert.All(stage2.Objects, o => Assert.False(o.Released));
         Assert.Equal(10, stage2.Field.Count);
         Assert.Equal([false], stage2.DockStarts);

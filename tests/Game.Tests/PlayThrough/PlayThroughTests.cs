@@ -5,6 +5,7 @@ using InGame;
 using InGame.Entity;
 using InGame.Presenter;
 using InGame.View;
+using PlayBot;
 using Xunit.Abstractions;
 
 namespace Game.Tests.PlayThrough;
@@ -32,7 +33,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     public void The_bot_clears_the_first_stage_from_a_fresh_store_and_reaches_the_next_scene()
     {
         using var rig = new GameRig(new MemoryPreferenceStore()).Open();
-        var bot = new PlayBot(rig);
+        var bot = new StageBot(rig);
 
         var seconds = PlayStage(rig, bot, stage: 1);
 
@@ -44,7 +45,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     public void The_bot_clears_the_first_three_stages_in_turn_and_a_restart_resumes_the_fourth_as_saved_at_quit()
     {
         using var rig = new GameRig(new MemoryPreferenceStore()).Open();
-        var bot = new PlayBot(rig);
+        var bot = new StageBot(rig);
 
         for (var stage = 1; stage <= PlayedStages; stage++)
         {
@@ -60,7 +61,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     public void A_restarted_app_on_the_same_store_resumes_the_stage_counters_the_inventory_and_the_field_saved_at_quit()
     {
         using var rig = new GameRig(new MemoryPreferenceStore()).Open();
-        var bot = new PlayBot(rig);
+        var bot = new StageBot(rig);
         PlayStage(rig, bot, stage: 1);
 
         QuitAndRestart(rig, bot, stage: 2);
@@ -70,7 +71,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     /// Plays into the stage until something is carried, quits, starts a new app on the same store and checks that
     /// it resumes the stage counters, the carried items and the loose field resources as they were at the quit.
     /// </summary>
-    private void QuitAndRestart(GameRig first, PlayBot bot, int stage)
+    private void QuitAndRestart(GameRig first, StageBot bot, int stage)
     {
         var inventory = () => first.Resolve<InventoryEntity>();
         var limit = first.World.Clock.Time + 120;
@@ -105,7 +106,7 @@ public sealed class PlayThroughTests : GameSettingsTestBase
     }
 
     /// <summary>Lets the bot play until the stage is cleared and a new game scene has been loaded; returns the game time it took.</summary>
-    private double PlayStage(GameRig rig, PlayBot bot, int stage)
+    private double PlayStage(GameRig rig, StageBot bot, int stage)
     {
         var start = rig.World.Clock.Time;
         var scenes = rig.SceneLoads.Count;

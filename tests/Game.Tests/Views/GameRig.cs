@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.Storage;
 using Game.Tests.Shell;
 using InGame.View;
+using PlayBot;
 using Shell;
 
 namespace Game.Tests.Views;
@@ -16,7 +17,7 @@ namespace Game.Tests.Views;
 /// and the real "InGame". Frames are 0.02 s unless a test says otherwise. Tests that touch the debug settings
 /// join <see cref="GameSettingsCollection"/>.
 /// </summary>
-public sealed class GameRig : IDisposable
+public sealed class GameRig : IDisposable, IBotGame
 {
     public const float Frame = 0.02f;
 
@@ -74,6 +75,8 @@ public sealed class GameRig : IDisposable
     public T Resolve<T>() where T : notnull => Scope.Resolve<T>();
 
     public void Step(int frames = 1, float dt = Frame) => World.RunFrames(frames, dt);
+
+    void IBotGame.Step() => Step();
 
     public void StepSeconds(double seconds, float dt = Frame) => World.RunFor((float)seconds, dt);
 

@@ -20,10 +20,13 @@ public static partial class InGameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = layout.FieldOfView;
         camera.FollowOffset = layout.CameraOffset;
+        camera.FollowMin = layout.FollowMin;
+        camera.FollowMax = layout.FollowMax;
         camera.BackgroundColor = new Color(layout.Background.X, layout.Background.Y, layout.Background.Z);
         cameraObject.Transform.Position = layout.CameraOffset;
         cameraObject.Transform.Rotation = MathUtil.LookRotation(layout.CameraLookAhead - layout.CameraOffset, Vector3.UnitY);
-        context.Scene.Add(cameraObject);
+        cameraObject.AddComponent<StageCameraView>().SetUp(camera);
+        context.AddInjected(cameraObject);
         context.Name(MainCameraName, cameraObject);
 
         var lightObject = new GameObject("DirectionalLight");
@@ -44,6 +47,10 @@ public static partial class InGameScene
         public Vector3 CameraOffset = new(11, 15, 0);
         public Vector3 CameraLookAhead;
         public float FieldOfView = 50;
+
+        /// <summary>The corners of the box the camera follows the character within, so the view stays over the stage.</summary>
+        public Vector3 FollowMin = new(-1000);
+        public Vector3 FollowMax = new(1000);
 
         /// <summary>Red, green and blue of the sky.</summary>
         public Vector3 Background = new(0.55f, 0.78f, 0.95f);

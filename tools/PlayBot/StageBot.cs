@@ -6,14 +6,14 @@ using InGame.Entity;
 using InGame.Presenter;
 using InGame.View;
 
-namespace Game.Tests.PlayThrough;
+namespace PlayBot;
 
 /// <summary>
 /// Plays the real game scene as a person with a mouse would: it looks at where things are, picks what to do next
 /// from what the locked objects still need and what it carries, and steers the character only with pointer drags
 /// from the screen centre, letting go to hand items over while standing in a deploy area.
 /// </summary>
-internal sealed class PlayBot
+public sealed class StageBot
 {
     /// <summary>Pixels of drag from the press point; any drag past the dead zone runs at full speed.</summary>
     private const float DragPixels = 120f;
@@ -35,7 +35,7 @@ internal sealed class PlayBot
     /// <summary>The rock producer is levelled up to this level, while its levels cost rocks only.</summary>
     private const int LevelUpTo = 3;
 
-    private readonly Game.Tests.Views.GameRig _rig;
+    private readonly IBotGame _game;
     private readonly Dictionary<string, double> _blockedUntil = new();
     private string? _deployTarget;
     private Vector2? _moveGoal;
@@ -44,55 +44,55 @@ internal sealed class PlayBot
     private int _carriedAtLastDrop;
     private double _lastDropTime;
 
-    public PlayBot(Game.Tests.Views.GameRig rig)
+    public StageBot(IBotGame game)
     {
-        _rig = rig;
+        _game = game;
     }
 
     /// <summary>What the bot is doing, for failure messages.</summary>
     public string Doing { get; private set; } = "nothing";
 
     /// <summary>The game scene is the one running (not the loading screen between stages).</summary>
-    public bool InGameScene => _rig.World.ActiveScene.Name == InGame.View.InGameScene.Name;
+    public bool InGameScene => _game.World.ActiveScene.Name == InGame.View.InGameScene.Name;
 
     /// <summary>The state the bot decides from, for failure messages.</summary>
     public string Describe()
     {
-        if (!InGameScene) return $"in scene {_rig.World.ActiveScene.Name}";
-        var objects = string.Join(", ", _rig.Resolve<ReleasableObjectHolder>().Entities.Select(e =>
+        if (!InGameScene) return $"in scene {_game.World.ActiveScene.Name}";
+        var objects = string.Join(", ", _game.Resolve<ReleasableObjectHolder>().Entities.Select(e =>
             $"{e.Kind}(releasable {e.Releasable}, released {e.Released}, rest {string.Join("+", e.GetRestRequiredResources().Select(r => $"{r.Count} {r.Kind}"))})"));
-        var carried = string.Join(",", _rig.Resolve<InventoryEntity>().Resources);
+        var carried = string.Join(",", _game.Resolve<InventoryEntity>().Resources);
         var lying = string.Join(", ", CollectableResources().GroupBy(r => r.Kind).Select(g => $"{g.Count()} {g.Key}"));
-        var converter = _rig.Resolve<ResourceConverterEntity>();
-        var holder = _rig.Resolve<WorkersHolder>();
+        var converter = _game.Resolve<ResourceConverterEntity>();
+        var holder = _game.Resolve<WorkersHolder>();
         var workers = holder.HasWorkers(ResourceProvider.Rock)
             ? string.Join(",", Enumerable.Range(0, 5).Where(i => holder.GetWorkers(ResourceProvider.Rock).HasWorker(i))
                 .Select(i => holder.GetWorkers(ResourceProvider.Rock).GetWorker(i).HealthProgress.ToString("F2")))
             : "none";
-        var storages = _rig.Resolve<ResourceStorageHolder>();
+        var storages = _game.Resolve<ResourceStorageHolder>();
         var stored = string.Join(",", new[] { ResourceKind.Rock, ResourceKind.Fuel, ResourceKind.EnergyBottle }
             .Select(k => $"{k} {storages.GetStorage(k)?.ResourceCount}/{storages.GetStorage(k)?.Capacity}"));
-        var providers = string.Join(",", _rig.Resolve<IEnumerable<ResourceProviderEntity>>().Select(p => $"{p.Kind} released {p.Released} level {p.Level} spawnable {p.Spawnable}"));
-        return $"workers {workers}; stored {stored}; providers {providers}; carrier {string.Join(",", _rig.Resolve<IEnumerable<CarrierEntity>>().Select(c => $"{c.Released} {c.Phase}"))}; "
+        var providers = string.Join(",", _game.Resolve<IEnumerable<ResourceProviderEntity>>().Select(p => $"{p.Kind} released {p.Released} level {p.Level} spawnable {p.Spawnable}"));
+        return $"workers {workers}; stored {stored}; providers {providers}; carrier {string.Join(",", _game.Resolve<IEnumerable<CarrierEntity>>().Select(c => $"{c.Released} {c.Phase}"))}; "
             + $"{Doing} at {Player.Transform.Position}; carrying [{carried}]; lying {lying}; fuel maker released {converter.Released} "
             + $"holding {converter.DeployedResourceCount}; {objects}; blocked {string.Join(",", _blockedUntil.Where(b => b.Value > Now).Select(b => b.Key))}";
     }
 
-    private double Now => _rig.World.Clock.Time;
+    private double Now => _game.World.Clock.Time;
 
-    private GameObject Player => _rig.Scene.Find(InGame.View.InGameScene.PlayerName) ?? throw new InvalidOperationException("No player in the scene.");
+    private GameObject Player => _game.Scene.Find(InGame.View.InGameScene.PlayerName) ?? throw new InvalidOperationException("No player in the scene.");
 
     /// <summary>Decides and steers for one frame, then runs it.</summary>
     public void Step()
     {
-        if (InGameScene && _rig.Resolve<IGamePhasePresenter>().CurrentPhase == GamePhase.Playing) Decide();
+        if (InGameScene && _game.Resolve<IGamePhasePresenter>().CurrentPhase == GamePhase.Playing) Decide();
         else LetGo();
-        _rig.Step();
+        _game.Step();
     }
 
     private void Decide()
     {
-        var inventory = _rig.Resolve<InventoryEntity>();
+        var inventory = _game.Resolve<InventoryEntity>();
         var carried = inventory.Resources;
         var needs = Needs();
 
@@ -136,7 +136,7 @@ internal sealed class PlayBot
                 ResourceKind.EnergyBottle => InGame.View.InGameScene.EnergyBottleStorageName,
                 _ => null,
             };
-            if (name is not null && _rig.Scene.Find(name) is { ActiveInHierarchy: true } storage) return storage;
+            if (name is not null && _game.Scene.Find(name) is { ActiveInHierarchy: true } storage) return storage;
         }
         return null;
     }
@@ -144,7 +144,7 @@ internal sealed class PlayBot
     /// <summary>What the rock producer's next level still takes, while the bot wants it faster.</summary>
     private List<(ResourceKind Kind, int Count)> LevelUpRest()
     {
-        var provider = _rig.Resolve<IEnumerable<ResourceProviderEntity>>().FirstOrDefault(p => p.Kind == ResourceProvider.Rock);
+        var provider = _game.Resolve<IEnumerable<ResourceProviderEntity>>().FirstOrDefault(p => p.Kind == ResourceProvider.Rock);
         if (provider is null || !provider.CanLevelUp() || provider.Level >= LevelUpTo) return [];
         return provider.GetLevelUpRequiredResources()
             .Where(r => r.RequiredCount > r.DeployedCount)
@@ -154,17 +154,17 @@ internal sealed class PlayBot
 
     /// <summary>The rock producer's level-up area now in use.</summary>
     private GameObject? RockLevelUpArea() =>
-        _rig.World.ActiveScene.AllObjects()
+        _game.World.ActiveScene.AllObjects()
             .Where(o => o.Name.StartsWith("RockProviderLevelUpArea", StringComparison.Ordinal) && o.Name != InGame.View.InGameScene.RockProviderLevelUpAreasName)
             .FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<Collider>() is { Enabled: true });
 
     /// <summary>The rock producer's robots whose worker runs low on energy.</summary>
     private List<ResourceProviderRobotView> WeakRobots()
     {
-        var holder = _rig.Resolve<WorkersHolder>();
+        var holder = _game.Resolve<WorkersHolder>();
         if (!holder.HasWorkers(ResourceProvider.Rock)) return [];
         var workers = holder.GetWorkers(ResourceProvider.Rock);
-        return _rig.World.ActiveScene.AllObjects()
+        return _game.World.ActiveScene.AllObjects()
             .Where(o => o.ActiveInHierarchy)
             .Select(o => o.GetComponent<ResourceProviderRobotView>())
             .OfType<ResourceProviderRobotView>()
@@ -176,7 +176,7 @@ internal sealed class PlayBot
     private Dictionary<ResourceKind, int> Needs()
     {
         var needs = new Dictionary<ResourceKind, int>();
-        foreach (var entity in _rig.Resolve<ReleasableObjectHolder>().Entities)
+        foreach (var entity in _game.Resolve<ReleasableObjectHolder>().Entities)
         {
             if (!entity.Releasable || entity.Released) continue;
             foreach (var (kind, count) in entity.GetRestRequiredResources())
@@ -184,9 +184,9 @@ internal sealed class PlayBot
                 needs[kind] = needs.GetValueOrDefault(kind) + count;
             }
         }
-        if (needs.GetValueOrDefault(ResourceKind.Fuel) > 0 && _rig.Resolve<ResourceConverterEntity>().Released)
+        if (needs.GetValueOrDefault(ResourceKind.Fuel) > 0 && _game.Resolve<ResourceConverterEntity>().Released)
         {
-            needs[ResourceKind.Rock] = needs.GetValueOrDefault(ResourceKind.Rock) + _rig.Resolve<ResourceConverterEntity>().Capacity;
+            needs[ResourceKind.Rock] = needs.GetValueOrDefault(ResourceKind.Rock) + _game.Resolve<ResourceConverterEntity>().Capacity;
         }
         foreach (var (kind, count) in LevelUpRest())
         {
@@ -210,15 +210,15 @@ internal sealed class PlayBot
     /// <summary>Resource objects lying on the field or sitting in a storage slot, where the character can pick them up.</summary>
     public IEnumerable<ResourceView> CollectableResources()
     {
-        var pool = _rig.Scene.PoolObject.Transform;
-        foreach (var view in _rig.Scene.PoolObject.GetComponentsInChildren<ResourceView>(includeInactive: false))
+        var pool = _game.Scene.PoolObject.Transform;
+        foreach (var view in _game.Scene.PoolObject.GetComponentsInChildren<ResourceView>(includeInactive: false))
         {
             if (view.IsDummy || !view.GameObject.ActiveInHierarchy) continue;
             if (view.Transform.Parent == pool || view.IsStorageResource) yield return view;
         }
         foreach (var storage in new[] { InGame.View.InGameScene.RockStorageName, InGame.View.InGameScene.FuelStorageName, InGame.View.InGameScene.EnergyBottleStorageName })
         {
-            if (_rig.Scene.Find(storage) is not { } root) continue;
+            if (_game.Scene.Find(storage) is not { } root) continue;
             foreach (var view in root.GetComponentsInChildren<ResourceView>(includeInactive: false))
             {
                 if (view.IsStorageResource && view.Transform.Parent != pool) yield return view;
@@ -241,14 +241,14 @@ internal sealed class PlayBot
         {
             return levelUp;
         }
-        foreach (var entity in _rig.Resolve<ReleasableObjectHolder>().Entities)
+        foreach (var entity in _game.Resolve<ReleasableObjectHolder>().Entities)
         {
             if (!entity.Releasable || entity.Released) continue;
             if (!entity.GetRestRequiredResources().Any(r => r.Count > 0 && carried.Contains(r.Kind))) continue;
             var name = $"{entity.Kind}ReleaseArea";
             if (!IsBlocked(name) && FindObject(name) is { ActiveInHierarchy: true } area && !IsBlockedPlace(area)) return area;
         }
-        var converter = _rig.Resolve<ResourceConverterEntity>();
+        var converter = _game.Resolve<ResourceConverterEntity>();
         if (converter.Released && carried.Contains(converter.RequiredResource) && !IsBlocked("FuelMakerInputArea")
             && FindObject("FuelMakerInputArea") is { ActiveInHierarchy: true } input)
         {
@@ -343,7 +343,7 @@ internal sealed class PlayBot
     {
         var result = new List<(Vector2 Min, Vector2 Max)>();
         var player = Player.Transform;
-        foreach (var collider in PhysicsWorld.For(_rig.World).Colliders)
+        foreach (var collider in PhysicsWorld.For(_game.World).Colliders)
         {
             if (collider is not BoxCollider box || box.IsTrigger || !box.IsActiveAndEnabled) continue;
             if (box.AttachedRigidbody is not null) continue;
@@ -371,7 +371,7 @@ internal sealed class PlayBot
     /// </summary>
     private void Drag(Vector2 worldDirection)
     {
-        var pointer = _rig.Pointer;
+        var pointer = _game.Pointer;
         var centre = new Vector2(pointer.ScreenWidth / 2f, pointer.ScreenHeight / 2f);
         if (!pointer.IsDown)
         {
@@ -382,8 +382,8 @@ internal sealed class PlayBot
         pointer.MoveTo(centre.X + screen.X, centre.Y + screen.Y);
     }
 
-    private void LetGo() => _rig.Pointer.Release();
+    private void LetGo() => _game.Pointer.Release();
 
     private GameObject? FindObject(string name) =>
-        _rig.Scene.Find(name) ?? _rig.World.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == name);
+        _game.Scene.Find(name) ?? _game.World.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == name);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.PlayThrough;
+namespace PlayBot;
 
 /// <summary>
 /// The shortest way on the ground between two points around axis-aligned rectangles (already grown by the walker's
