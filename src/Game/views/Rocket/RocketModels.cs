@@ -104,7 +104,10 @@ internal static class RocketModels
         Shape(tower, PrimitiveType.Sphere, ToColor(layout.LaunchPadMarkColor), "Beacon", new Vector3(0, 4.5f, 0), new Vector3(0.28f));
     }
 
-    /// <summary>The air dock: its trigger and animator on the root (on the air dock's layer), a pad and a dome that bobs.</summary>
+    /// <summary>
+    /// The air dock: its trigger and animator on the root (on the air dock's layer), a pad with a vent, posts, oxygen
+    /// bottles and a halo that bobs over it.
+    /// </summary>
     public static (GameObject Root, Animator Animator) AirDock(RocketLayout layout)
     {
         var root = new GameObject(InGameScene.AirDockName) { Layer = layout.AirDockLayer };
@@ -135,9 +138,16 @@ internal static class RocketModels
             Faceted(root, LowPolyMeshes.Prism(8), air, $"Bottle{i}", new Vector3(-size.X * 0.55f, 0.65f, z), new Vector3(0.5f, 1.1f, 0.5f));
             Faceted(root, LowPolyMeshes.Cone(8), pad, $"BottleCap{i}", new Vector3(-size.X * 0.55f, 1.3f, z), new Vector3(0.5f, 0.2f, 0.5f));
         }
+        // An open halo rather than a lid: the character breathing under it stays in sight of the camera above.
         var dome = Attach(new GameObject("Dome"), root, new Vector3(0, 2.1f, 0));
-        Faceted(dome, LowPolyMeshes.Frustum(8, 0.55f), air, "Glass", new Vector3(0, 0.12f, 0), new Vector3(size.X * 0.95f, 0.4f, size.Z * 0.95f));
-        Faceted(dome, LowPolyMeshes.Prism(8), pad, "Rim", new Vector3(0, -0.1f, 0), new Vector3(size.X, 0.08f, size.Z));
+        var apothem = size.X * 0.47f * MathF.Cos(MathF.PI / 8);
+        var segment = size.X * 0.94f * MathF.Sin(MathF.PI / 8);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4;
+            var halo = Shape(dome, PrimitiveType.Cube, air, $"Halo{i}", new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * apothem, new Vector3(0.16f, 0.16f, segment + 0.06f));
+            halo.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        }
         dome.AddComponent<AnimatedPose>().Animator = animator;
         return (root, animator);
     }

@@ -86,7 +86,7 @@ public static partial class InGameScene
         var body = StageShapes.Box("Body", skin, new Vector3(0, size.Y / 2, 0), size, layout.BodyColor);
         body.AddComponent<BoxCollider>();
         StageShapes.Box("Stripe", skin, new Vector3(0, size.Y - 0.14f, 0), new Vector3(size.X + 0.04f, 0.16f, size.Z + 0.04f), layout.FuelColor);
-        StageShapes.Box("RoofPlate", skin, new Vector3(0, size.Y + 0.04f, 0), new Vector3(size.X * 0.9f, 0.08f, size.Z * 0.9f), dark);
+        StageShapes.Box("RoofPlate", skin, new Vector3(0, size.Y + 0.04f, 0), new Vector3(size.X * 0.9f, 0.08f, size.Z * 0.9f), layout.BodyColor * 0.85f);
 
         StageShapes.Box("Panel", skin, new Vector3(front + 0.03f, size.Y * 0.52f, 0), new Vector3(0.06f, 0.7f, size.Z * 0.5f), dark);
         StageShapes.Box("LampGo", skin, new Vector3(front + 0.08f, size.Y * 0.52f + 0.15f, -0.3f), new Vector3(0.06f, 0.16f, 0.16f), new Vector3(0.3f, 0.95f, 0.4f));
@@ -96,6 +96,7 @@ public static partial class InGameScene
 
         // The rocks of the effect drop into the hopper on the -z side; the fuel leaves by the spout on the +z side.
         StageShapes.Frustum("Hopper", skin, new Vector3(0, size.Y * 0.62f, -side - 0.3f), 4, 0.38f, 0.72f, 0.7f, layout.HopperColor);
+        StageShapes.Box("HopperMouth", skin, new Vector3(0, size.Y * 0.62f + 0.36f, -side - 0.3f), new Vector3(0.8f, 0.02f, 0.8f), dark);
         StageShapes.Box("HopperLeg", skin, new Vector3(0, size.Y * 0.3f, -side - 0.3f), new Vector3(0.14f, size.Y * 0.45f, 0.14f), dark);
 
         StageShapes.Prism("Tank", skin, new Vector3(-size.X * 0.15f, size.Y + 0.6f, size.Z * 0.12f), 10, 0.55f, 1.1f, layout.FuelColor);
