@@ -99,8 +99,9 @@ internal static class RocketModels
         {
             Shape(tower, PrimitiveType.Cube, i % 2 == 0 ? red : white, $"Section{i}", new Vector3(0, 0.55f + i * 1.1f, 0), new Vector3(0.4f, 1.1f, 0.4f));
         }
-        Shape(tower, PrimitiveType.Cube, white, "Arm", new Vector3(0.35f, 3.3f, 0.35f), new Vector3(0.12f, 0.12f, 0.9f)).Transform.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 4);
+        // The arm runs along the diagonal from the tower to the hull.
+        Shape(tower, PrimitiveType.Cube, white, "Arm", new Vector3(0.46f, 3.3f, 0.46f), new Vector3(0.14f, 0.14f, 0.95f)).Transform.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
         Shape(tower, PrimitiveType.Sphere, ToColor(layout.LaunchPadMarkColor), "Beacon", new Vector3(0, 4.5f, 0), new Vector3(0.28f));
     }
 
@@ -173,9 +174,15 @@ internal static class RocketModels
         var root = new GameObject("PooConverterSite");
         root.Transform.Position = layout.PooConverter;
         var color = ToColor(layout.CrateColor);
-        Shape(root, PrimitiveType.Cube, color, "Crate0", new Vector3(-0.45f, 0.4f, 0), new Vector3(0.8f));
-        Shape(root, PrimitiveType.Cube, color, "Crate1", new Vector3(0.45f, 0.4f, 0.1f), new Vector3(0.8f));
-        Shape(root, PrimitiveType.Cube, color, "Crate2", new Vector3(0, 1.2f, 0.05f), new Vector3(0.8f));
+        var band = ToColor(layout.CrateColor * 0.72f);
+        Vector3[] crates = [new(-0.45f, 0.4f, 0), new(0.45f, 0.4f, 0.1f), new(0, 1.2f, 0.05f)];
+        for (var i = 0; i < crates.Length; i++)
+        {
+            Shape(root, PrimitiveType.Cube, color, $"Crate{i}", crates[i], new Vector3(0.8f));
+            // Slats round the middle and over the top, so each reads as a wooden crate.
+            Shape(root, PrimitiveType.Cube, band, $"Band{i}", crates[i], new Vector3(0.84f, 0.14f, 0.84f));
+            Shape(root, PrimitiveType.Cube, band, $"Slat{i}", crates[i], new Vector3(0.14f, 0.84f, 0.84f));
+        }
         return root;
     }
 

@@ -46,7 +46,7 @@ public static partial class InGameScene
         var body = StageShapes.Box("Body", skin.Transform, new Vector3(0, size.Y / 2, 0), size, building.BodyColor);
         body.AddComponent<BoxCollider>();
         StageShapes.Box("Door", skin.Transform, new Vector3(front + 0.02f, 0.5f, 0), new Vector3(0.06f, 1f, size.Z * 0.34f), building.DoorColor);
-        StageShapes.Box("Sign", skin.Transform, new Vector3(front + 0.05f, size.Y - 0.32f, 0), new Vector3(0.08f, 0.4f, size.Z * 0.6f), building.SignColor);
+        StageShapes.Box("Sign", skin.Transform, new Vector3(front + 0.05f, size.Y - 0.32f, 0), new Vector3(0.08f, 0.48f, size.Z * 0.6f), building.SignColor);
         return root;
     }
 
@@ -91,8 +91,8 @@ public static partial class InGameScene
         StageShapes.Box("Stripe", skin, new Vector3(front + 0.01f, 0.38f, 0), new Vector3(0.04f, 0.14f, size.Z), building.SignColor);
 
         // A lightning bolt of two slanted bars on the sign.
-        StageShapes.Turn(StageShapes.Box("BoltUpper", skin, new Vector3(front + 0.1f, size.Y - 0.26f, 0.04f), new Vector3(0.04f, 0.26f, 0.08f), building.AccentColor), new Vector3(-35, 0, 0));
-        StageShapes.Turn(StageShapes.Box("BoltLower", skin, new Vector3(front + 0.1f, size.Y - 0.4f, -0.04f), new Vector3(0.04f, 0.26f, 0.08f), building.AccentColor), new Vector3(-35, 0, 0));
+        StageShapes.Turn(StageShapes.Box("BoltUpper", skin, new Vector3(front + 0.1f, size.Y - 0.22f, 0.05f), new Vector3(0.04f, 0.3f, 0.13f), building.AccentColor), new Vector3(-35, 0, 0));
+        StageShapes.Turn(StageShapes.Box("BoltLower", skin, new Vector3(front + 0.1f, size.Y - 0.42f, -0.05f), new Vector3(0.04f, 0.3f, 0.13f), building.AccentColor), new Vector3(-35, 0, 0));
 
         var battery = StageShapes.Empty("Battery", skin, new Vector3(-0.1f, size.Y + 0.2f, 0));
         StageShapes.Prism("Cell", battery.Transform, new Vector3(0, 0.5f, 0), 10, 0.55f, 1f, building.SignColor);
