@@ -153,7 +153,7 @@ internal static class RocketModels
         return (root, animator);
     }
 
-    /// <summary>The poo converter, a squat tank with a chimney.</summary>
+    /// <summary>The poo converter, a squat hooped tank with a hatch on its front and a chimney.</summary>
     public static GameObject PooConverter(RocketLayout layout)
     {
         var root = new GameObject("PooConverter");
@@ -162,9 +162,13 @@ internal static class RocketModels
         solid.Size = new Vector3(2, 2, 2);
         solid.Center = new Vector3(0, 1, 0);
         var color = ToColor(layout.PooConverterColor);
-        Shape(root, PrimitiveType.Cylinder, color, "Tank", new Vector3(0, 0.8f, 0), new Vector3(1.8f, 0.8f, 1.8f));
-        Shape(root, PrimitiveType.Sphere, color, "Lid", new Vector3(0, 1.6f, 0), new Vector3(1.8f, 0.6f, 1.8f));
-        Shape(root, PrimitiveType.Cylinder, new Color(0.3f, 0.3f, 0.32f), "Chimney", new Vector3(0.5f, 2.1f, 0.3f), new Vector3(0.3f, 0.5f, 0.3f));
+        var metal = ToColor(layout.RocketMetalColor);
+        Faceted(root, LowPolyMeshes.Prism(10), color, "Tank", new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 1.8f));
+        Faceted(root, LowPolyMeshes.Prism(10), metal, "Hoop", new Vector3(0, 0.5f, 0), new Vector3(1.86f, 0.12f, 1.86f));
+        Faceted(root, LowPolyMeshes.Frustum(10, 0.45f), color, "Lid", new Vector3(0, 1.8f, 0), new Vector3(1.8f, 0.4f, 1.8f));
+        Faceted(root, LowPolyMeshes.Prism(6), metal, "Chimney", new Vector3(0.5f, 2.1f, 0.3f), new Vector3(0.3f, 1f, 0.3f));
+        Faceted(root, LowPolyMeshes.Prism(8), metal, "Hatch", new Vector3(0.9f, 0.8f, 0), new Vector3(0.5f, 0.08f, 0.5f)).Transform.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         return root;
     }
 
