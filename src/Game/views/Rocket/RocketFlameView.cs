@@ -10,6 +10,9 @@ public sealed class RocketFlameView : Behaviour
     private const float FlickerSpeed = 23f;
     private const float FlickerDepth = 0.18f;
 
+    /// <summary>The take-off burns longer than the landing's braking.</summary>
+    private const float TakeOffLength = 1.8f;
+
     private Animator? _animator;
     private readonly List<GameObject> _parts = new();
 
@@ -35,7 +38,8 @@ public sealed class RocketFlameView : Behaviour
         Show(burning);
         if (!burning) return;
         var flicker = 1 + FlickerDepth * MathF.Sin(_animator!.StateTime * FlickerSpeed);
-        Transform.LocalScale = new Vector3(1, flicker, 1);
+        var length = _animator.CurrentState == "TakeOff" ? TakeOffLength : 1;
+        Transform.LocalScale = new Vector3(1, flicker * length, 1);
     }
 
     // The parts go on and off, not this object, so that this behaviour keeps running.
