@@ -12,6 +12,11 @@ public sealed class CablesLayout
     /// <summary>Height of the cables' centre line above the ground.</summary>
     public float Height = 0.05f;
 
+    /// <summary>The plugs at the cables' ends: their colour and their width and height.</summary>
+    public Vector3 PlugColor = new(0.3f, 0.31f, 0.35f);
+
+    public float PlugSize = 0.28f;
+
     public Cable[] Cables = [];
 
     /// <summary>

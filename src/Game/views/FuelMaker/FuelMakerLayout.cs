@@ -26,4 +26,17 @@ public sealed class FuelMakerLayout
 
     /// <summary>The waiting-inputs counter floats over this point.</summary>
     public Vector3 CounterPoint;
+
+    /// <summary>Red, green and blue of the machine's housing.</summary>
+    public Vector3 BodyColor = new(0.72f, 0.76f, 0.8f);
+
+    /// <summary>The plinth, panel, pipes and caps.</summary>
+    public Vector3 TrimColor = new(0.3f, 0.32f, 0.36f);
+
+    public Vector3 HopperColor = new(0.98f, 0.78f, 0.2f);
+
+    /// <summary>The rock of the effect and the fuel of the effect, the tank and the stripe.</summary>
+    public Vector3 RockColor = new(0.55f, 0.55f, 0.6f);
+
+    public Vector3 FuelColor = new(1f, 0.55f, 0.1f);
 }

@@ -26,6 +26,18 @@ public sealed class RocketLayout
     public Vector3 RocketWindowColor = new(0.2f, 0.6f, 0.95f);
     public Vector3 ExplosionColor = new(1, 0.55f, 0.1f);
 
+    /// <summary>The nozzle, the porthole's rim.</summary>
+    public Vector3 RocketMetalColor = new(0.35f, 0.37f, 0.42f);
+
+    /// <summary>The bright middle of the engine's flame, whose outside is <see cref="ExplosionColor"/>.</summary>
+    public Vector3 FlameCoreColor = new(1, 0.92f, 0.45f);
+
+    /// <summary>The launch pad's slab: its height (the rocket stands on it) and colours.</summary>
+    public float LaunchPadHeight = 0.3f;
+
+    public Vector3 LaunchPadColor = new(0.62f, 0.64f, 0.68f);
+    public Vector3 LaunchPadMarkColor = new(0.98f, 0.8f, 0.2f);
+
     public Vector3 AirDock = new(6, 0, -10);
 
     /// <summary>The air dock's trigger: width, height and depth, standing on its position.</summary>

@@ -31,7 +31,12 @@ public static partial class InGameScene
             var path = cableObject.AddComponent<PathCreator>();
             path.Kind = PathKind.CatmullRom;
             path.SetControlPoints([start, middle, end]);
-            cableObject.AddComponent<CodeView>().SetUp(path, Math.Max(2, cable.Samples), material);
+            var code = cableObject.AddComponent<CodeView>();
+            code.SetUp(path, Math.Max(2, cable.Samples), material);
+            cableObject.AddComponent<CableShowView>().SetUp(from, to, code);
+            // A plug at each end, so the cable reads as plugged into its buildings rather than cut off.
+            StageShapes.Prism("PlugFrom", cableObject.Transform, start with { Y = layout.PlugSize / 2 }, 6, layout.PlugSize / 2, layout.PlugSize, layout.PlugColor);
+            StageShapes.Prism("PlugTo", cableObject.Transform, end with { Y = layout.PlugSize / 2 }, 6, layout.PlugSize / 2, layout.PlugSize, layout.PlugColor);
         }
         context.Scene.Add(cables);
         context.Name(CablesName, cables);

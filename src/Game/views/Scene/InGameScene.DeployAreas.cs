@@ -30,22 +30,22 @@ public static partial class InGameScene
 
         RockProviderLevelUpAreas(context, layout);
 
-        var bottleLevelUp = Area("EnergyBottleProviderLevelUpArea", null, layout.EnergyBottleProvider.LevelUp, look.Radius, look.LevelUpColor, look);
+        var bottleLevelUp = Area("EnergyBottleProviderLevelUpArea", null, layout.EnergyBottleProvider.LevelUp, look.Radius, look.LevelUp, look);
         bottleLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpResourceProvider, provider: ResourceProvider.EnergyBottle);
         bottleLevelUp.AddComponent<ResourceProviderLevelUpDeployAreaView>().SetUp(ResourceProvider.EnergyBottle);
         context.AddInjected(bottleLevelUp);
 
         var fuelMaker = context.Find("FuelMaker")?.Transform;
-        var input = Area("FuelMakerInputArea", fuelMaker, layout.FuelMakerInput, look.Radius, look.InputColor, look);
+        var input = Area("FuelMakerInputArea", fuelMaker, layout.FuelMakerInput, look.Radius, look.Input, look);
         input.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.ConvertResource, converter: ResourceConverter.FuelMaker);
         input.AddComponent<ResourceConverterInputDeployAreaView>().SetUp(ResourceConverter.FuelMaker);
         AddArea(context, input);
-        var fuelMakerLevelUp = Area("FuelMakerLevelUpArea", fuelMaker, layout.FuelMaker.LevelUp, look.Radius, look.LevelUpColor, look);
+        var fuelMakerLevelUp = Area("FuelMakerLevelUpArea", fuelMaker, layout.FuelMaker.LevelUp, look.Radius, look.LevelUp, look);
         fuelMakerLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpConverter, converter: ResourceConverter.FuelMaker);
         fuelMakerLevelUp.AddComponent<ResourceConverterLevelUpDeployAreaView>().SetUp(ResourceConverter.FuelMaker);
         AddArea(context, fuelMakerLevelUp);
 
-        var carrierLevelUp = Area("CarrierLevelUpArea", null, layout.Carrier.LevelUp, look.Radius, look.LevelUpColor, look);
+        var carrierLevelUp = Area("CarrierLevelUpArea", null, layout.Carrier.LevelUp, look.Radius, look.LevelUp, look);
         carrierLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpCarrier, carrier: CarrierKind.RockToFuelMaker);
         carrierLevelUp.AddComponent<CarrierLevelUpDeployAreaView>().SetUp(CarrierKind.RockToFuelMaker);
         context.AddInjected(carrierLevelUp);
@@ -54,7 +54,7 @@ public static partial class InGameScene
         // there is nothing to level up at.
         if (context.Find("Dock") is { } dock)
         {
-            var dockLevelUp = Area("DockLevelUpArea", dock.Transform, layout.DockLevelUp, look.Radius, look.LevelUpColor, look);
+            var dockLevelUp = Area("DockLevelUpArea", dock.Transform, layout.DockLevelUp, look.Radius, look.LevelUp, look);
             dockLevelUp.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpPlayer);
         }
     }
@@ -67,14 +67,14 @@ public static partial class InGameScene
     {
         var plate = new GameObject($"{kind}Plate");
         plate.Transform.Position = site.Plate;
-        StageShapes.Box("Foundation", plate.Transform, new Vector3(0, 0.02f, 0), site.PlateSize with { Y = 0.04f }, look.PlateColor);
+        LockedPlate(plate.Transform, site.PlateSize, look);
         context.Scene.Add(plate);
         context.Name(plate.Name, plate);
 
         var root = new GameObject($"{kind}Area");
         root.Transform.Position = site.Release;
         root.AddComponent<ReleasableObjectAreaView>().SetUp(kind, plate);
-        var release = Area($"{kind}ReleaseArea", root.Transform, site.Release, look.Radius, look.ReleaseColor, look);
+        var release = Area($"{kind}ReleaseArea", root.Transform, site.Release, look.Radius, look.Release, look);
         release.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.ReleaseObject, releasable: kind);
         context.AddInjected(root);
         context.Name(root.Name, root);
@@ -89,7 +89,7 @@ public static partial class InGameScene
         var areas = new Transform[layout.RockProviderLevelUpAreas.Length];
         for (var i = 0; i < areas.Length; i++)
         {
-            var area = Area($"RockProviderLevelUpArea{i}", root.Transform, layout.RockProviderLevelUpAreas[i], look.RockLevelUpRadius, look.LevelUpColor, look);
+            var area = Area($"RockProviderLevelUpArea{i}", root.Transform, layout.RockProviderLevelUpAreas[i], look.RockLevelUpRadius, look.LevelUp, look);
             area.GetComponent<ResourceDeployAreaView>()!.SetUp(DeployAreaKind.LevelUpResourceProvider, provider: ResourceProvider.Rock);
             var trigger = area.GetComponent<Collider>()!;
             // Off until the producer's level says which area is in use.
@@ -118,8 +118,12 @@ public static partial class InGameScene
         context.Name(RockProviderLevelUpAreasName, root);
     }
 
-    /// <summary>A deploy area at <paramref name="position"/>: its trigger, its marker on the ground and its (unset) <see cref="ResourceDeployAreaView"/>.</summary>
-    private static GameObject Area(string name, Transform? parent, Vector3 position, float radius, Vector3 color, DeployAreasLayout.AreaLook look)
+    /// <summary>
+    /// A deploy area at <paramref name="position"/>: its trigger, its marker on the ground and its (unset)
+    /// <see cref="ResourceDeployAreaView"/>. The marker is a raised ring in the area's colour round a pale middle with
+    /// a dot and four ticks, a target that says "stand here".
+    /// </summary>
+    private static GameObject Area(string name, Transform? parent, Vector3 position, float radius, DeployAreasLayout.AreaColors colors, DeployAreasLayout.AreaLook look)
     {
         var area = new GameObject(name);
         if (parent is not null) area.Transform.SetParent(parent, worldPositionStays: false);
@@ -130,9 +134,33 @@ public static partial class InGameScene
         trigger.Radius = radius;
         trigger.Center = new Vector3(0, look.TriggerHeight, 0);
         var marker = StageShapes.Empty("Marker", area.Transform, Vector3.Zero);
-        StageShapes.Disc("Ring", marker.Transform, radius, 0.06f, color);
-        StageShapes.Disc("Inner", marker.Transform, radius * 0.75f, 0.07f, look.InnerColor);
+        var h = look.MarkerHeight;
+        StageShapes.Prism("Edge", marker.Transform, new Vector3(0, h / 2, 0), 16, radius, h, colors.Ring * 0.7f);
+        StageShapes.Prism("Ring", marker.Transform, new Vector3(0, h / 2 + 0.005f, 0), 16, radius * 0.93f, h, colors.Ring);
+        StageShapes.Prism("Inner", marker.Transform, new Vector3(0, h / 2 + 0.01f, 0), 16, radius * 0.72f, h, colors.Inner);
+        StageShapes.Prism("Dot", marker.Transform, new Vector3(0, h / 2 + 0.015f, 0), 8, radius * 0.16f, h, colors.Ring);
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.PI / 2;
+            var along = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+            var tick = StageShapes.Box($"Tick{i}", marker.Transform, along * radius * 0.55f + new Vector3(0, h / 2 + 0.015f, 0), new Vector3(radius * 0.22f, h, radius * 0.09f), colors.Ring);
+            tick.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        }
         return area;
+    }
+
+    /// <summary>A locked object's plate: a concrete slab with a hazard border, the ground it will stand on.</summary>
+    private static void LockedPlate(Transform plate, Vector3 size, DeployAreasLayout.AreaLook look)
+    {
+        var h = 0.04f;
+        StageShapes.Box("Foundation", plate, new Vector3(0, h / 2, 0), size with { Y = h }, look.PlateColor);
+        var border = look.PlateBorderWidth;
+        var halfX = size.X / 2 - border / 2;
+        var halfZ = size.Z / 2 - border / 2;
+        StageShapes.Box("BorderNear", plate, new Vector3(halfX, h + 0.005f, 0), new Vector3(border, 0.01f, size.Z), look.PlateBorderColor);
+        StageShapes.Box("BorderFar", plate, new Vector3(-halfX, h + 0.005f, 0), new Vector3(border, 0.01f, size.Z), look.PlateBorderColor);
+        StageShapes.Box("BorderLeft", plate, new Vector3(0, h + 0.005f, -halfZ), new Vector3(size.X, 0.01f, border), look.PlateBorderColor);
+        StageShapes.Box("BorderRight", plate, new Vector3(0, h + 0.005f, halfZ), new Vector3(size.X, 0.01f, border), look.PlateBorderColor);
     }
 
     /// <summary>Adds an area made under another part's object, or as a root of its own when that part is not in the scene.</summary>
@@ -184,11 +212,25 @@ public static partial class InGameScene
             /// <summary>The height of the trigger's middle above the ground.</summary>
             public float TriggerHeight = 0.5f;
 
+            /// <summary>How far the marker stands off the ground.</summary>
+            public float MarkerHeight = 0.05f;
+
             public Vector3 ReleaseColor = new(1f, 1f, 1f);
+            public Vector3 ReleaseInnerColor = new(0.78f, 0.84f, 0.92f);
             public Vector3 LevelUpColor = new(0.3f, 0.9f, 0.4f);
+            public Vector3 LevelUpInnerColor = new(0.8f, 0.96f, 0.82f);
             public Vector3 InputColor = new(1f, 0.55f, 0.1f);
-            public Vector3 InnerColor = new(0.25f, 0.3f, 0.35f);
+            public Vector3 InputInnerColor = new(1f, 0.88f, 0.72f);
             public Vector3 PlateColor = new(0.6f, 0.62f, 0.66f);
+            public Vector3 PlateBorderColor = new(0.5f, 0.52f, 0.57f);
+            public float PlateBorderWidth = 0.14f;
+
+            public AreaColors Release => new(ReleaseColor, ReleaseInnerColor);
+            public AreaColors LevelUp => new(LevelUpColor, LevelUpInnerColor);
+            public AreaColors Input => new(InputColor, InputInnerColor);
         }
+
+        /// <summary>A marker's ring and its middle.</summary>
+        internal readonly record struct AreaColors(Vector3 Ring, Vector3 Inner);
     }
 }

@@ -18,15 +18,15 @@ public static partial class InGameScene
     {
         var layout = context.Assets.Load<StoragesLayout>(StoragesLayoutPath);
 
-        var rock = StorageRoot(RockStorageName, layout.Rock, layout.PalletColor, layout.PalletHeight);
+        var rock = StorageRoot(RockStorageName, layout.Rock, layout);
         rock.AddComponent<BasicResourceStorage>().SetUp(ResourceKind.Rock);
         AddStorage(context, rock);
 
-        var fuel = StorageRoot(FuelStorageName, layout.Fuel, layout.PalletColor, layout.PalletHeight);
+        var fuel = StorageRoot(FuelStorageName, layout.Fuel, layout);
         fuel.AddComponent<BasicResourceStorage>().SetUp(ResourceKind.Fuel);
         AddStorage(context, fuel);
 
-        var trash = StorageRoot(TrashStorageName, layout.Trash, layout.PalletColor, layout.PalletHeight);
+        var trash = StorageRoot(TrashStorageName, layout.Trash, layout);
         trash.AddComponent<TrashResourceStorage>().SetUp(ResourceKind.Trash);
         AddStorage(context, trash);
 
@@ -37,7 +37,7 @@ public static partial class InGameScene
         for (var i = 0; i < spawnAreas.Length; i++)
         {
             var area = StageShapes.Empty($"SpawnArea{i}", bottle.Transform, layout.EnergyBottle.SpawnAreas[i]);
-            StageShapes.Disc("Pad", area.Transform, layout.BottlePadRadius, layout.PalletHeight, layout.BottlePadColor);
+            ChargingPad(area.Transform, layout);
             spawnAreas[i] = area.Transform;
         }
         bottle.AddComponent<BatteryBottleStorageView>().SetUp(ResourceKind.EnergyBottle, spawnAreas);
@@ -50,15 +50,49 @@ public static partial class InGameScene
         context.Name(storage.Name, storage);
     }
 
-    /// <summary>A storage's own object, whose slots are laid out from its origin, with a low pallet just under its origin.</summary>
-    private static GameObject StorageRoot(string name, StoragesLayout.Place place, Vector3 palletColor, float palletHeight)
+    /// <summary>
+    /// A storage's own object, whose slots are laid out from its origin: a low pallet just under its origin with
+    /// planks, a curb round its edge and a post at each corner in the colour of what it stores, so it reads as a bay.
+    /// </summary>
+    private static GameObject StorageRoot(string name, StoragesLayout.Place place, StoragesLayout layout)
     {
         var root = new GameObject(name);
         root.Transform.Position = place.Position;
         root.Transform.Rotation = Yaw(place.Yaw);
         var size = place.PalletSize;
-        StageShapes.Box("Pallet", root.Transform, place.PalletCenter with { Y = -palletHeight / 2 }, size with { Y = palletHeight }, palletColor);
+        var height = layout.PalletHeight;
+        var centre = place.PalletCenter with { Y = -height / 2 };
+        StageShapes.Box("Pallet", root.Transform, centre, size with { Y = height }, layout.PalletColor);
+        // Dark gaps between the planks, running across the pallet's long side.
+        var across = size.X < size.Z;
+        for (var i = 0; i < 2; i++)
+        {
+            var at = (i == 0 ? -1 : 1) * (across ? size.Z : size.X) / 6;
+            var gap = across ? new Vector3(0, 0.002f, at) : new Vector3(at, 0.002f, 0);
+            StageShapes.Box($"Gap{i}", root.Transform, centre + gap, across ? new Vector3(size.X, height, 0.05f) : new Vector3(0.05f, height, size.Z), layout.PalletColor * 0.7f);
+        }
+        var curb = layout.CurbHeight;
+        var halfX = size.X / 2 + 0.05f;
+        var halfZ = size.Z / 2 + 0.05f;
+        var ground = centre.Y - height / 2 + curb / 2;
+        StageShapes.Box("CurbNear", root.Transform, new Vector3(centre.X - halfX, ground, centre.Z), new Vector3(0.1f, curb, size.Z + 0.2f), place.AccentColor);
+        StageShapes.Box("CurbFar", root.Transform, new Vector3(centre.X + halfX, ground, centre.Z), new Vector3(0.1f, curb, size.Z + 0.2f), place.AccentColor);
+        StageShapes.Box("CurbLeft", root.Transform, new Vector3(centre.X, ground, centre.Z - halfZ), new Vector3(size.X, curb, 0.1f), place.AccentColor);
+        StageShapes.Box("CurbRight", root.Transform, new Vector3(centre.X, ground, centre.Z + halfZ), new Vector3(size.X, curb, 0.1f), place.AccentColor);
+        for (var i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(centre.X + (i % 2 == 0 ? -halfX : halfX), ground - curb / 2 + layout.PostHeight / 2, centre.Z + (i < 2 ? -halfZ : halfZ));
+            StageShapes.Box($"Post{i}", root.Transform, corner, new Vector3(0.12f, layout.PostHeight, 0.12f), place.AccentColor * 0.8f);
+        }
         return root;
+    }
+
+    /// <summary>An energy bottle's charging pad: a dark octagonal plinth with a glowing top.</summary>
+    private static void ChargingPad(Transform area, StoragesLayout layout)
+    {
+        var radius = layout.BottlePadRadius;
+        StageShapes.Prism("Pad", area, new Vector3(0, layout.PalletHeight / 2, 0), 8, radius * 1.15f, layout.PalletHeight, layout.BottlePadColor);
+        StageShapes.Prism("Glow", area, new Vector3(0, layout.PalletHeight + 0.01f, 0), 8, radius * 0.75f, 0.02f, layout.BottleGlowColor);
     }
 
     private static Quaternion Yaw(float degrees) => MathUtil.FromEulerDegrees(new Vector3(0, degrees, 0));
@@ -78,6 +112,12 @@ public static partial class InGameScene
         public Vector3 PalletColor = new(0.5f, 0.38f, 0.26f);
         public float BottlePadRadius = 0.35f;
         public Vector3 BottlePadColor = new(0.3f, 0.45f, 0.6f);
+        public Vector3 BottleGlowColor = new(0.2f, 0.85f, 1f);
+
+        /// <summary>The curb round a pallet and the posts at its corners.</summary>
+        public float CurbHeight = 0.14f;
+
+        public float PostHeight = 0.6f;
 
         internal sealed class Place
         {
@@ -90,6 +130,9 @@ public static partial class InGameScene
             public Vector3 PalletCenter;
 
             public Vector3 PalletSize = Vector3.One;
+
+            /// <summary>The curb and posts, in the colour of what the storage keeps.</summary>
+            public Vector3 AccentColor = new(0.55f, 0.55f, 0.6f);
         }
 
         internal sealed class BottlePlace

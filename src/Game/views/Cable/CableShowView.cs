@@ -1,0 +1,45 @@
+using Engine;
+
+namespace InGame.View;
+
+/// <summary>
+/// Shows a cable only while both buildings it joins are shown: an object counts as shown while it is active and,
+/// when it has a "Skin" (a locked building hides its skin), while its skin is active too.
+/// </summary>
+public sealed class CableShowView : Behaviour
+{
+    private GameObject _from = null!;
+    private GameObject _to = null!;
+    private CodeView _code = null!;
+    private bool? _shown;
+
+    /// <summary>Sets the buildings at the cable's ends and the cable, as the scene is put together.</summary>
+    public void SetUp(GameObject from, GameObject to, CodeView code)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        ArgumentNullException.ThrowIfNull(code);
+        _from = from;
+        _to = to;
+        _code = code;
+    }
+
+    /// <summary>Whether <paramref name="building"/> is shown, by the rule above.</summary>
+    public static bool IsShown(GameObject building)
+    {
+        ArgumentNullException.ThrowIfNull(building);
+        if (building.IsDestroyed || !building.ActiveInHierarchy) return false;
+        return building.Transform.Find("Skin") is not { } skin || skin.GameObject.ActiveSelf;
+    }
+
+    protected override void LateUpdate()
+    {
+        var shown = IsShown(_from) && IsShown(_to);
+        if (_code.Cable is not { } cable) return;
+        if (_shown == shown) return;
+        _shown = shown;
+        cable.SetActive(shown);
+        // The plugs are this object's own children; this object stays active so that it keeps looking.
+        foreach (var child in Transform.Children) child.GameObject.SetActive(shown);
+    }
+}
