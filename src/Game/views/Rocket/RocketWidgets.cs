@@ -41,9 +41,13 @@ internal static class RocketWidgets
         return control;
     }
 
-    /// <summary>Three rows, one per counted kind (Rock, Fuel, EnergyBottle): a colour swatch and the count.</summary>
-    public static InventoryStatusView InventoryStatus(Canvas canvas, RocketLayout layout)
+    /// <summary>
+    /// Three rows, one per counted kind (Rock, Fuel, EnergyBottle): the kind's icon (a colour swatch when no icon
+    /// table is given) and the count.
+    /// </summary>
+    public static InventoryStatusView InventoryStatus(Canvas canvas, RocketLayout layout, IResourceIconProvider? icons = null)
     {
+        ResourceKind[] kinds = [ResourceKind.Rock, ResourceKind.Fuel, ResourceKind.EnergyBottle];
         var rows = 3;
         var width = 170f;
         var status = RectTransform.Create("InventoryStatus", canvas.Transform);
@@ -59,7 +63,9 @@ internal static class RocketWidgets
             var side = layout.StatusRowHeight * 0.6f;
             swatch.Place(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(side, side), new Vector2(0, 0.5f));
             var color = i < layout.StatusColors.Length ? layout.StatusColors[i] : Vector3.One;
-            swatch.GameObject.AddComponent(new Image { Color = RocketModels.ToColor(color), RaycastTarget = false });
+            swatch.GameObject.AddComponent(icons is null
+                ? new Image { Color = RocketModels.ToColor(color), RaycastTarget = false }
+                : new Image { Sprite = icons.GetIcon(kinds[i]), RaycastTarget = false });
             var count = RectTransform.Create("Count", row.Transform);
             count.Place(new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(width - side - 40, layout.StatusRowHeight), new Vector2(1, 0.5f));
             labels[i] = count.GameObject.AddComponent(new Label { Text = "0", FontSize = layout.StatusFontSize, Color = Color.White, Alignment = TextAlignment.Right, RaycastTarget = false });

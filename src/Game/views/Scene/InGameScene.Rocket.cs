@@ -34,7 +34,7 @@ public static partial class InGameScene
         context.Name(AirDockName, airDock);
         LetOnlyTheBodyBreathe(context, layout);
 
-        RocketWidgets.InventoryStatus(context.Canvas, layout);
+        RocketWidgets.InventoryStatus(context.Canvas, layout, context.Icons);
 
         var crates = RocketModels.Crates(layout);
         context.Scene.Add(crates);

@@ -22,7 +22,7 @@ public sealed class TutorialSceneTests : GameSettingsTestBase
         (TutorialPhase.SpawnWorker2, new(-2, -1000, -7)),
         (TutorialPhase.SpawnWorker3, new(-3, -1000, -7)),
         (TutorialPhase.SpawnWorker4, new(-4, -1000, -7)),
-        (TutorialPhase.DeployResourceConverterResource, new(3, 0, 3)),
+        (TutorialPhase.DeployResourceConverterResource, new(3, 0, 2.3f)),
         (TutorialPhase.LevelUpResourceConverter, new(0, -1000, 0)),
         (TutorialPhase.DeployRocketResource, new(-7, 0, 0)),
     ];
