@@ -16,7 +16,7 @@ namespace GameShot;
 /// <summary>
 /// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
 /// pointer, and saves screenshots for the docs:
-/// <c>GameShot --out docs/stage1.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
+/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
 /// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher).
