@@ -85,6 +85,21 @@ public sealed class LaunchWorld
         return done();
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, for work that finishes on other threads (a real client's
+    /// time-out): it allows up to <paramref name="realSeconds"/> of real time, so a busy machine cannot fail the wait.
+    /// </summary>
+    public bool StepUntilSettled(Func<bool> done, double realSeconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < realSeconds)
+        {
+            World.Step(0.1f);
+            if (!done()) Thread.Sleep(2);
+        }
+        return done();
+    }
+
     /// <summary>The dialog's label on the object named <paramref name="name"/>.</summary>
     public Engine.UI.Label DialogLabel(string name) =>
         (Dialog ?? throw new InvalidOperationException("No dialog is shown.")).GameObject.SelfAndDescendants().Single(o => o.Name == name).GetComponent<Engine.UI.Label>()!;

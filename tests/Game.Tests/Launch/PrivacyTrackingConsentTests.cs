@@ -82,7 +82,7 @@ public sealed class PrivacyTrackingConsentTests : LaunchTestBase
     {
         var initializing = Create(FakeTrackingEndpoint.Hanging(), timeout: TimeSpan.FromMilliseconds(50)).Initialize(false, true);
 
-        Assert.True(Launch.StepUntil(() => initializing.IsCompleted));
+        Assert.True(Launch.StepUntilSettled(() => initializing.IsCompleted));
 
         Assert.True(initializing.IsCompletedSuccessfully);
         Assert.Null(Launch.Dialog);
@@ -129,7 +129,7 @@ public sealed class PrivacyTrackingConsentTests : LaunchTestBase
         Assert.Empty(_journal);
 
         Launch.Answer(agree);
-        Assert.True(Launch.StepUntil(() => initializing.IsCompleted));
+        Assert.True(Launch.StepUntilSettled(() => initializing.IsCompleted));
 
         Assert.True(initializing.IsCompletedSuccessfully);
         Assert.Equal([$"set {Shown}", "flush", $"set {Approved}", "flush"], Launch.Preferences.Operations);
