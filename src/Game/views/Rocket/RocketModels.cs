@@ -203,6 +203,15 @@ internal static class RocketModels
         return root;
     }
 
+    /// <summary>A dropped item that shows <paramref name="model"/>, the kind's own model resting on its origin.</summary>
+    public static GameObject Dummy(ResourceKind kind, GameObject model)
+    {
+        var root = new GameObject($"Dropped{kind}");
+        Attach(model, root, Vector3.Zero);
+        root.AddComponent<DummyResourceFallView>().SetUp(0);
+        return root;
+    }
+
     public static Color ToColor(Vector3 rgb) => new(rgb.X, rgb.Y, rgb.Z);
 
     private static GameObject Shape(GameObject parent, PrimitiveType type, Color color, string name, Vector3 localPosition, Vector3 scale)

@@ -73,7 +73,7 @@ public static partial class InGameScene
             var look = Array.Find(looks, l => l.Kind == kind);
             templates[(int)kind] = look is null
                 ? RocketModels.Dummy(kind, PrimitiveType.Cube, new System.Numerics.Vector3(0.5f), new System.Numerics.Vector3(0.35f))
-                : RocketModels.Dummy(kind, look.Shape, look.Color, look.Size);
+                : RocketModels.Dummy(kind, Model(look, "Model"));
         }
         return templates;
     }

@@ -34,13 +34,17 @@ public static partial class InGameScene
         bottle.Transform.Position = layout.EnergyBottle.Position;
         bottle.Transform.Rotation = Yaw(layout.EnergyBottle.Yaw);
         var spawnAreas = new Transform[layout.EnergyBottle.SpawnAreas.Length];
+        var pads = new List<GameObject>();
         for (var i = 0; i < spawnAreas.Length; i++)
         {
             var area = StageShapes.Empty($"SpawnArea{i}", bottle.Transform, layout.EnergyBottle.SpawnAreas[i]);
-            ChargingPad(area.Transform, layout);
+            pads.AddRange(ChargingPad(area.Transform, layout));
             spawnAreas[i] = area.Transform;
         }
         bottle.AddComponent<BatteryBottleStorageView>().SetUp(ResourceKind.EnergyBottle, spawnAreas);
+        // The pads show with the producer's building, which its view shows once the producer is released.
+        if (context.Find(EnergyBottleProviderName)?.Transform.Find("Skin") is { } producerSkin)
+            bottle.AddComponent<ShowWithObjectView>().SetUp(producerSkin.GameObject, [.. pads]);
         AddStorage(context, bottle);
     }
 
@@ -88,11 +92,14 @@ public static partial class InGameScene
     }
 
     /// <summary>An energy bottle's charging pad: a dark octagonal plinth with a glowing top.</summary>
-    private static void ChargingPad(Transform area, StoragesLayout layout)
+    private static GameObject[] ChargingPad(Transform area, StoragesLayout layout)
     {
         var radius = layout.BottlePadRadius;
-        StageShapes.Prism("Pad", area, new Vector3(0, layout.PalletHeight / 2, 0), 8, radius * 1.15f, layout.PalletHeight, layout.BottlePadColor);
-        StageShapes.Prism("Glow", area, new Vector3(0, layout.PalletHeight + 0.01f, 0), 8, radius * 0.75f, 0.02f, layout.BottleGlowColor);
+        return
+        [
+            StageShapes.Prism("Pad", area, new Vector3(0, layout.PalletHeight / 2, 0), 8, radius * 1.15f, layout.PalletHeight, layout.BottlePadColor),
+            StageShapes.Prism("Glow", area, new Vector3(0, layout.PalletHeight + 0.01f, 0), 8, radius * 0.75f, 0.02f, layout.BottleGlowColor),
+        ];
     }
 
     private static Quaternion Yaw(float degrees) => MathUtil.FromEulerDegrees(new Vector3(0, degrees, 0));
