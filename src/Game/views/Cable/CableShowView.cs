@@ -10,6 +10,8 @@ public sealed class CableShowView : Behaviour
 {
     private GameObject _from = null!;
     private GameObject _to = null!;
+    private Transform? _fromSkin;
+    private Transform? _toSkin;
     private CodeView _code = null!;
     private bool? _shown;
 
@@ -21,20 +23,18 @@ public sealed class CableShowView : Behaviour
         ArgumentNullException.ThrowIfNull(code);
         _from = from;
         _to = to;
+        _fromSkin = from.Transform.Find("Skin");
+        _toSkin = to.Transform.Find("Skin");
         _code = code;
     }
 
-    /// <summary>Whether <paramref name="building"/> is shown, by the rule above.</summary>
-    public static bool IsShown(GameObject building)
-    {
-        ArgumentNullException.ThrowIfNull(building);
-        if (building.IsDestroyed || !building.ActiveInHierarchy) return false;
-        return building.Transform.Find("Skin") is not { } skin || skin.GameObject.ActiveSelf;
-    }
+    // Whether a building is shown, by the rule above; its skin is looked up once, when the cable is set up.
+    private static bool IsShown(GameObject building, Transform? skin) =>
+        !building.IsDestroyed && building.ActiveInHierarchy && (skin is null || skin.GameObject.ActiveSelf);
 
     protected override void LateUpdate()
     {
-        var shown = IsShown(_from) && IsShown(_to);
+        var shown = IsShown(_from, _fromSkin) && IsShown(_to, _toSkin);
         if (_code.Cable is not { } cable) return;
         if (_shown == shown) return;
         _shown = shown;
