@@ -27,8 +27,11 @@ public sealed class ImpossibleSavedValueTests : GameSettingsTestBase
 
     private const string CarrierCosts = "[{\"Resources\":[{\"Kind\":1,\"RequiredCount\":12,\"DeployedCount\":0}]}]";
 
-    /// <summary>One saved value: the stage it is read on, what is stored, the member the error names, and how the default shows.</summary>
-    private sealed record Case(int Stage, string Key, string? Text, int? Count, string Member, Action<GameRig> DefaultInUse);
+    /// <summary>
+    /// One saved value: the stage counters stored, the key, its text (a record) or count (a counter), the member the
+    /// error names (none for a counter), and how the default shows.
+    /// </summary>
+    private sealed record Case(int Stage, string Key, string? Text, int? Count, string? Member, Action<GameRig> DefaultInUse);
 
     private static Case Record(string key, string text, string member, Action<GameRig> defaultInUse, int stage = 1) =>
         new(stage, key, text, null, member, defaultInUse);
@@ -49,8 +52,10 @@ public sealed class ImpossibleSavedValueTests : GameSettingsTestBase
             $"{{\"Released\":true,\"Level\":0,\"MaxLevel\":2,\"Resource\":0,\"Target\":0,\"RequiredResources\":{CarrierCosts}}}", "Level", CarrierLocked, stage: 2),
         ["fuel maker level 7"] = Record("Stage1ResourceConverterFuelMaker", Converter(7, 0), "Level", FuelMakerLocked),
         ["fuel maker with 999 inputs waiting"] = Record("Stage1ResourceConverterFuelMaker", Converter(1, 999), "DeployedResouceCount", FuelMakerLocked),
-        ["load stage 0"] = new(0, "LoadStageProgress", null, 0, "", StageOneBuilt),
-        ["load stage -5"] = new(-5, "LoadStageProgress", null, -5, "", StageOneBuilt),
+        ["rock producer past its last level"] = Record("Stage1ResourceProviderRock",
+            "{\"Kind\":0,\"Level\":11,\"MaxLevel\":11,\"Released\":true,\"RequiredResources\":[]}", "Level", RockProducerLocked),
+        ["load stage 0"] = new(0, "LoadStageProgress", null, 0, null, StageOneBuilt),
+        ["load stage -5"] = new(-5, "LoadStageProgress", null, -5, null, StageOneBuilt),
     };
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);
@@ -70,7 +75,7 @@ public sealed class ImpossibleSavedValueTests : GameSettingsTestBase
 
         var error = Assert.Single(rig.Log.Errors);
         Assert.Contains(c.Key, error.Message, StringComparison.Ordinal);
-        Assert.Contains(c.Member, error.Message, StringComparison.Ordinal);
+        if (c.Member is { } member) Assert.Contains($" {member} = ", error.Message, StringComparison.Ordinal);
         Assert.NotEqual(GamePhase.None, rig.Resolve<IGamePhasePresenter>().CurrentPhase);
         c.DefaultInUse(rig);
         if (c.Text is not null) Assert.Equal(c.Text, store.GetString(c.Key));
@@ -106,6 +111,12 @@ public sealed class ImpossibleSavedValueTests : GameSettingsTestBase
     {
         var fuelMaker = rig.Resolve<IReadOnlyList<ResourceConverterEntity>>().Single();
         Assert.Equal((false, 1, 0), (fuelMaker.Released, fuelMaker.Level, fuelMaker.DeployedResourceCount));
+    }
+
+    private static void RockProducerLocked(GameRig rig)
+    {
+        var producer = rig.Resolve<IReadOnlyList<ResourceProviderEntity>>().First(p => p.Kind == ResourceProvider.Rock);
+        Assert.Equal((false, 1), (producer.Released, producer.Level));
     }
 
     private static void StageOneBuilt(GameRig rig)

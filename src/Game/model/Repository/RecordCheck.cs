@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using InGame.Entity;
 
 namespace InGame.Repository;
@@ -16,15 +15,6 @@ internal static class RecordCheck
     public static RecordFault? InRange(string member, int value, int lowest, int highest) =>
         value >= lowest && value <= highest ? null : Fault(member, value);
 
-    public static RecordFault? Finite(string member, Vector3 value) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
-            ? null
-            : new RecordFault(member, string.Create(CultureInfo.InvariantCulture, $"({value.X}, {value.Y}, {value.Z})"));
-
-    public static RecordFault? Finite(string member, Quaternion value) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && float.IsFinite(value.W)
-            ? null
-            : new RecordFault(member, string.Create(CultureInfo.InvariantCulture, $"({value.X}, {value.Y}, {value.Z}, {value.W})"));
 
     public static RecordFault? Defined<TEnum>(string member, TEnum value) where TEnum : struct, Enum =>
         Enum.IsDefined(value) ? null : Fault(member, Convert.ToInt64(value, CultureInfo.InvariantCulture));
@@ -37,8 +27,9 @@ internal static class RecordCheck
     public static RecordFault? Stored(string member, ResourceKind kind, IStorageKinds storages) =>
         storages.HasStorage(kind) ? null : Fault(member, (long)kind);
 
-    public static RecordFault? FiniteNonNegative(string member, float value) =>
-        value >= 0f && float.IsFinite(value) ? null : Fault(member, value);
+    /// <summary>Stored text holds no NaN or infinity (the reader refuses them), so this is all a float needs.</summary>
+    public static RecordFault? NonNegative(string member, float value) =>
+        value >= 0f ? null : Fault(member, value);
 
     public static RecordFault? AtMost<T>(string member, T[] items, int count) =>
         items.Length <= count ? null : new RecordFault(member, $"{items.Length} entries");

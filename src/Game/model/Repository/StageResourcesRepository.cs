@@ -35,12 +35,10 @@ public sealed class StageResourcesRepository : IStageResourcesRepository
         _store.Flush();
     }
 
-    /// <summary>What play never writes: a resource of a kind that is no member of <see cref="ResourceKind"/>, or a pose that is not finite.</summary>
+    /// <summary>What play never writes: a resource of a kind that is no member of <see cref="ResourceKind"/>.</summary>
     internal static RecordFault? FindFault(StageResources resources) =>
         RecordCheck.Each(nameof(resources.Resouces), resources.Resouces, (resource, path) =>
-            RecordCheck.Defined($"{path}.{nameof(resource.Kind)}", resource.Kind)
-            ?? RecordCheck.Finite($"{path}.{nameof(resource.Position)}", resource.Position)
-            ?? RecordCheck.Finite($"{path}.{nameof(resource.Rotation)}", resource.Rotation));
+            RecordCheck.Defined($"{path}.{nameof(resource.Kind)}", resource.Kind));
 
     private static string Key(int stageIndex) => SavedRecords.Key($"{KeyPrefix}{stageIndex}");
 }

@@ -28,13 +28,13 @@ public sealed class WorkersRepository : IWorkersRepository
 
     /// <summary>
     /// What play never writes: more workers than the producer's levels add (one per level up to level 5), a level
-    /// other than a new worker's, or a health that is negative or not finite.
+    /// other than a new worker's, or a health below 0.
     /// </summary>
     internal static RecordFault? FindFault(WorkersState state) =>
         RecordCheck.AtMost(nameof(state.Workers), state.Workers, ResourceProviderEntity.WorkerAppendMaxLevel)
         ?? RecordCheck.Each(nameof(state.Workers), state.Workers, (worker, path) =>
             RecordCheck.InRange($"{path}.{nameof(worker.Level)}", worker.Level, 1, 1)
-            ?? RecordCheck.FiniteNonNegative($"{path}.{nameof(worker.Health)}", worker.Health));
+            ?? RecordCheck.NonNegative($"{path}.{nameof(worker.Health)}", worker.Health));
 
     private string Key() => SavedRecords.Key($"Stage{_stageProgressSave.Load().LoadStageIndex}{KeySuffix}");
 }
