@@ -3,6 +3,7 @@ using Boot;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
+using Engine.Storage;
 using InGame.View;
 using Microsoft.Extensions.Logging;
 using Shell;
@@ -11,10 +12,21 @@ namespace App;
 
 internal static partial class Program
 {
+    private const string GameName = "Tolvar";
+
     private static int Main()
     {
         using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
+
+        // The data folder is claimed before anything reads or writes it, and held until the very end, after the
+        // last save on quit.
+        using var folderLock = ClaimDataFolder(out var folderFault);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(folderFault);
+            return 2;
+        }
 
         GameWindow window;
         try
@@ -54,6 +66,38 @@ internal static partial class Program
             LogClosed(logger);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Claims the player's data folder for this process, or returns null with the message to show: when another copy
+    /// of the game holds it, or the folder cannot be found, made or written to.
+    /// </summary>
+    private static DataFolderLock? ClaimDataFolder(out string fault)
+    {
+        string folder;
+        try
+        {
+            folder = UserDataFolder.Resolve();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            fault = e is InvalidOperationException
+                ? $"{GameName} cannot find its data folder: {e.Message}"
+                : $"{GameName} cannot create or open its data folder: {e.Message}";
+            return null;
+        }
+
+        try
+        {
+            var held = DataFolderLock.TryAcquire(folder);
+            fault = held is null ? $"{GameName} is already running with this data folder: {folder}" : "";
+            return held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"{GameName} cannot write to its data folder {folder}: {e.Message}";
+            return null;
+        }
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Window open, {Width} x {Height}")]

@@ -69,8 +69,9 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => _closeRequested || WindowShouldClose();
 
     /// <summary>
-    /// Opens the window. Without a display this throws <see cref="DisplayUnavailableException"/> before
-    /// touching the native library (which would otherwise crash the process).
+    /// Opens the window. Without a display that opens (none named, or one that does not answer) this throws
+    /// <see cref="DisplayUnavailableException"/> before touching the native library, which would otherwise crash
+    /// the process.
     /// </summary>
     public static GameWindow Open(WindowOptions? options = null, ILogger? logger = null)
     {
