@@ -14,11 +14,17 @@ public static partial class DisplayCheck
     private const string VirtualDisplayHint =
         "Start the game from a desktop session, or run it under a virtual display, for example: xvfb-run -a dotnet run --project src/App";
 
+    // Xlib is not safe to enter from several threads at once (test discovery asks from many), and the answer holds
+    // for the life of the process, so the display is tried once.
+    private static readonly Lazy<string?> Answer = new(Check, LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>
     /// The reason no window can be opened in this process, or null when one can. On Linux and the BSDs a window
-    /// needs an X display that opens; other systems always have one.
+    /// needs an X display that opens; other systems always have one. The display is tried once per process.
     /// </summary>
-    public static string? MissingDisplayReason()
+    public static string? MissingDisplayReason() => Answer.Value;
+
+    private static string? Check()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
