@@ -13,13 +13,13 @@ internal static partial class Program
 {
     private static int Main()
     {
-        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
+        using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
 
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions(), loggerFactory.CreateLogger("Window"));
+            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {
@@ -29,7 +29,7 @@ internal static partial class Program
 
         using (window)
         {
-            using var host = EngineHost.Create(new EngineHostOptions { LoggerFactory = loggerFactory, InstallProcessWide = true });
+            using var host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, LoggerFactory = loggerFactory, InstallProcessWide = true });
             window.Attach(host.World);
             CoreLifeTimeScope.Create(host);
             BootScene.Register(host.World, host.Assets);
