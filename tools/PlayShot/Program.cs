@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Logging;
 using Engine.Raylib;
 using Microsoft.Extensions.Logging;
 using Shell;

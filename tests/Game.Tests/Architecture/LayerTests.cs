@@ -5,9 +5,11 @@ using Shell;
 namespace Game.Tests.Architecture;
 
 /// <summary>
-/// The layers the build cannot hold. The project references already keep the engine from the game (the game
-/// references the engine) and the game from raylib (only Engine.Raylib references it); these tests hold what is
-/// left: the model, which shares its assembly with the views, the flow and the launch, and the engine's names.
+/// The layers, held by the build where it can hold them and by these tests everywhere else. The project references
+/// keep the engine from the game (the game references the engine, and a cycle does not build) and the game from the
+/// window and raylib (its project references neither; a test keeps it so). The model shares its assembly with the
+/// views, the flow and the launch, so its layer is the folder its files sit in, checked here; and the engine must
+/// not name the game, not even in a comment.
 /// </summary>
 public partial class LayerTests
 {
