@@ -16,7 +16,7 @@ internal static partial class Program
 
     private static int Main()
     {
-        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
+        using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
 
         // The data folder is claimed before anything reads or writes it, and held until the very end, after the
@@ -31,7 +31,7 @@ internal static partial class Program
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions(), loggerFactory.CreateLogger("Window"));
+            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {
@@ -41,7 +41,7 @@ internal static partial class Program
 
         using (window)
         {
-            using var host = EngineHost.Create(new EngineHostOptions { LoggerFactory = loggerFactory, InstallProcessWide = true });
+            using var host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, LoggerFactory = loggerFactory, InstallProcessWide = true });
             window.Attach(host.World);
             CoreLifeTimeScope.Create(host);
             BootScene.Register(host.World, host.Assets);

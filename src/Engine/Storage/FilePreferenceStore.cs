@@ -52,9 +52,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         Load();
     }
 
-    /// <summary>Opens the store in the player's data folder (<see cref="UserDataFolder.Resolve"/>).</summary>
-    public static FilePreferenceStore OpenUserStore(ILoggerFactory? loggerFactory = null) =>
-        new(UserDataFolder.Resolve(), (loggerFactory ?? NullLoggerFactory.Instance).CreateLogger<FilePreferenceStore>());
+    /// <summary>Opens the store in the player's data folder <paramref name="folder"/> (see <see cref="UserDataFolder.Resolve"/>).</summary>
+    public static FilePreferenceStore OpenUserStore(string folder, ILoggerFactory? loggerFactory = null) =>
+        new(folder, (loggerFactory ?? NullLoggerFactory.Instance).CreateLogger<FilePreferenceStore>());
 
     /// <summary>The data folder, as a full path.</summary>
     public string Folder { get; }

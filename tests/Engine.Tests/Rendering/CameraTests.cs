@@ -8,6 +8,7 @@ public class CameraTests
     private static (World World, Camera Camera) MakeWorld(Vector3 position, string tag = Camera.MainCameraTag)
     {
         var world = new World();
+        ScreenInfo.Of(world).SetSize(540, 960);
         var o = new GameObject("Camera") { Tag = tag };
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 90;
