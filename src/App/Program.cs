@@ -12,8 +12,6 @@ namespace App;
 
 internal static partial class Program
 {
-    private const string GameName = "Tolvar";
-
     private static int Main()
     {
         using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
@@ -77,25 +75,25 @@ internal static partial class Program
         string folder;
         try
         {
-            folder = UserDataFolder.Resolve();
+            folder = GameIdentity.App.ResolveDataFolder();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             fault = e is InvalidOperationException
-                ? $"{GameName} cannot find its data folder: {e.Message}"
-                : $"{GameName} cannot create or open its data folder: {e.Message}";
+                ? $"{GameIdentity.App.Name} cannot find its data folder: {e.Message}"
+                : $"{GameIdentity.App.Name} cannot create or open its data folder: {e.Message}";
             return null;
         }
 
         try
         {
             var held = DataFolderLock.TryAcquire(folder);
-            fault = held is null ? $"{GameName} is already running with this data folder: {folder}" : "";
+            fault = held is null ? $"{GameIdentity.App.Name} is already running with this data folder: {folder}" : "";
             return held;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = $"{GameName} cannot write to its data folder {folder}: {e.Message}";
+            fault = $"{GameIdentity.App.Name} cannot write to its data folder {folder}: {e.Message}";
             return null;
         }
     }
