@@ -9,6 +9,7 @@ using InGame.Repository;
 using InGame.View;
 using Microsoft.Extensions.Logging.Abstractions;
 using Shell;
+using Tolvar;
 
 namespace PhysicsBench;
 
@@ -27,8 +28,8 @@ internal sealed class StageField : IDisposable
     public static StageField Open(int stage, int resources)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt("StageProgress", stage);
-        store.SetInt("LoadStageProgress", stage);
+        store.SetInt(StageProgressSave.StageProgressKey, stage);
+        store.SetInt(StageProgressSave.LoadStageProgressKey, stage);
         var host = EngineHost.Create(new EngineHostOptions
         {
             Preferences = store,

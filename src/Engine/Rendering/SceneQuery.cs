@@ -30,7 +30,7 @@ public static class SceneQuery
     }
 
     /// <summary>True when <paramref name="o"/> is reached by the walk: live, active in the hierarchy, under a root of the world's persistent or active scene.</summary>
-    public static bool IsWalked(World world, GameObject o) =>
+    internal static bool IsWalked(World world, GameObject o) =>
         o.ActiveInHierarchy && !o.IsDestroyed && SceneRank(world, o.Transform.Root.GameObject) >= 0;
 
     /// <summary>
@@ -38,7 +38,7 @@ public static class SceneQuery
     /// first, 0 for the same object. Parents come before their children, siblings in sibling order, and roots of the
     /// persistent scene before those of the active one.
     /// </summary>
-    public static int CompareWalkOrder(World world, GameObject a, GameObject b)
+    internal static int CompareWalkOrder(World world, GameObject a, GameObject b)
     {
         if (ReferenceEquals(a, b)) return 0;
         var upA = a.Transform;
