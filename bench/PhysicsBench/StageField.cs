@@ -32,9 +32,11 @@ internal sealed class StageField : IDisposable
         store.SetInt(StageProgressSave.LoadStageProgressKey, stage);
         var host = EngineHost.Create(new EngineHostOptions
         {
+            App = GameIdentity.App,
+            Screen = GameIdentity.Screen,
             Preferences = store,
             LoggerFactory = NullLoggerFactory.Instance,
-            PointerSource = new ScriptedPointer(ScreenInfo.DefaultWidth, ScreenInfo.DefaultHeight),
+            PointerSource = new ScriptedPointer(GameIdentity.Screen.Width, GameIdentity.Screen.Height),
         });
         new StageResourcesRepository(store, host.Assets, NullLogger<StageResourcesRepository>.Instance)
             .Save(stage, new StageResources(Field(resources)));
