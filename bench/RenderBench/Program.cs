@@ -27,8 +27,8 @@ internal static class Program
     {
         var frames = IntOption(args, "--frames", 600);
         var warmup = IntOption(args, "--warmup", 120);
-        var width = IntOption(args, "--width", 540);
-        var height = IntOption(args, "--height", 960);
+        var width = IntOption(args, "--width", GameIdentity.Screen.Width);
+        var height = IntOption(args, "--height", GameIdentity.Screen.Height);
         var screenshot = Option(args, "--screenshot");
 
         GameWindow window;
@@ -123,6 +123,8 @@ internal static class Program
         store.SetInt("LoadStageProgress", stage);
         using var host = EngineHost.Create(new EngineHostOptions
         {
+            App = GameIdentity.App,
+            Screen = GameIdentity.Screen,
             Preferences = store,
             LoggerFactory = NullLoggerFactory.Instance,
             PointerSource = new ScriptedPointer(window.Width, window.Height),

@@ -3,6 +3,7 @@ using Boot;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
+using Engine.Storage;
 using InGame.View;
 using Microsoft.Extensions.Logging;
 using Shell;
@@ -13,13 +14,22 @@ internal static partial class Program
 {
     private static int Main()
     {
-        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
+        using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
+
+        // The data folder is claimed before anything reads or writes it, and held until the very end, after the
+        // last save on quit.
+        using var folderLock = ClaimDataFolder(out var folderFault);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(folderFault);
+            return 2;
+        }
 
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions(), loggerFactory.CreateLogger("Window"));
+            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {
@@ -29,7 +39,7 @@ internal static partial class Program
 
         using (window)
         {
-            using var host = EngineHost.Create(new EngineHostOptions { LoggerFactory = loggerFactory, InstallProcessWide = true });
+            using var host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, LoggerFactory = loggerFactory, InstallProcessWide = true });
             window.Attach(host.World);
             CoreLifeTimeScope.Create(host);
             BootScene.Register(host.World, host.Assets);
@@ -54,6 +64,38 @@ internal static partial class Program
             LogClosed(logger);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Claims the player's data folder for this process, or returns null with the message to show: when another copy
+    /// of the game holds it, or the folder cannot be found, made or written to.
+    /// </summary>
+    private static DataFolderLock? ClaimDataFolder(out string fault)
+    {
+        string folder;
+        try
+        {
+            folder = GameIdentity.App.ResolveDataFolder();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            fault = e is InvalidOperationException
+                ? $"{GameIdentity.App.Name} cannot find its data folder: {e.Message}"
+                : $"{GameIdentity.App.Name} cannot create or open its data folder: {e.Message}";
+            return null;
+        }
+
+        try
+        {
+            var held = DataFolderLock.TryAcquire(folder);
+            fault = held is null ? $"{GameIdentity.App.Name} is already running with this data folder: {folder}" : "";
+            return held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"{GameIdentity.App.Name} cannot write to its data folder {folder}: {e.Message}";
+            return null;
+        }
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Window open, {Width} x {Height}")]

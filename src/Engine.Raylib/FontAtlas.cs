@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -23,6 +24,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     private readonly Dictionary<int, float> _advances = new();
     private Font _font;
     private bool _loaded;
+    private byte[] _utf8 = new byte[256];
 
     /// <summary>Loads <paramref name="path"/> with ASCII and the characters of <paramref name="extraCharacters"/>.</summary>
     public FontAtlas(string path, string extraCharacters = "")
@@ -80,8 +82,16 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         {
             if (!char.IsSurrogate(c) && !_advances.ContainsKey(c)) _missing.Add(c);
         }
-        DrawTextEx(_font, text, topLeft, fontSize, 0, color);
-        if (bold) DrawTextEx(_font, text, topLeft + new Vector2(BoldOffset(fontSize), 0), fontSize, 0, color);
+        // The text goes to raylib as UTF-8 from a buffer kept for it, not a native copy made per call.
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < length) _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+        fixed (byte* utf8 = _utf8)
+        {
+            DrawTextEx(_font, (sbyte*)utf8, topLeft, fontSize, 0, color);
+            if (bold) DrawTextEx(_font, (sbyte*)utf8, topLeft + new Vector2(BoldOffset(fontSize), 0), fontSize, 0, color);
+        }
     }
 
     /// <summary>Rebuilds the atlas when text asked for characters it lacks. Call between frames.</summary>

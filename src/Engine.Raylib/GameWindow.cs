@@ -69,15 +69,17 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => _closeRequested || WindowShouldClose();
 
     /// <summary>
-    /// Opens the window. Without a display this throws <see cref="DisplayUnavailableException"/> before
-    /// touching the native library (which would otherwise crash the process).
+    /// Opens the window. Without a display that opens (none named, or one that does not answer) this throws
+    /// <see cref="DisplayUnavailableException"/> before touching the native library, which would otherwise crash
+    /// the process.
     /// </summary>
-    public static GameWindow Open(WindowOptions? options = null, ILogger? logger = null)
+    public static GameWindow Open(WindowOptions options, ILogger? logger = null)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (DisplayCheck.MissingDisplayReason() is { } reason) throw new DisplayUnavailableException(reason);
         // Even after closing, a second native window in one process takes the process down.
         if (_opened) throw new InvalidOperationException("A window was already opened in this process; only one per process is supported.");
-        return new GameWindow(options ?? new WindowOptions(), logger ?? NullLogger.Instance);
+        return new GameWindow(options, logger ?? NullLogger.Instance);
     }
 
     /// <summary>Asks <see cref="Run"/> to stop after the current frame. Safe to call from any thread.</summary>

@@ -100,10 +100,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Number of meshes held on the GPU.</summary>
     public int UploadedMeshCount => _meshes.Count;
 
+    /// <summary>Draw calls of the last frame drawn (an instanced group counts once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame drawn, every copy of an instanced mesh counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws the frame's meshes. Call between BeginDrawing and EndDrawing, before the 2D pass.</summary>
     public void Draw(RenderFrame frame)
     {
         _frame++;
+        DrawCalls = 0;
+        Triangles = 0;
         if (frame.Camera is null)
         {
             ReleaseStale();
@@ -128,16 +136,22 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (group.Count >= InstancingThreshold)
             {
                 _instanced.Draw(gpu.Mesh, group.Color, group.Unlit, group.Matrices, group.Count);
+                DrawCalls++;
             }
             else
             {
                 for (var i = 0; i < group.Count; i++) _single.Draw(gpu.Mesh, group.Color, group.Unlit, group.Matrices[i]);
+                DrawCalls += group.Count;
             }
+            Triangles += (long)gpu.Mesh.TriangleCount * group.Count;
         }
         // See-through draws (particles fading out) go last, in the order given, one by one.
         foreach (var draw in _blended)
         {
-            if (Upload(draw.Mesh) is { } gpu) _single.Draw(gpu.Mesh, draw.Color, draw.Unlit, Matrix4x4.Transpose(draw.World));
+            if (Upload(draw.Mesh) is not { } gpu) continue;
+            _single.Draw(gpu.Mesh, draw.Color, draw.Unlit, Matrix4x4.Transpose(draw.World));
+            DrawCalls++;
+            Triangles += gpu.Mesh.TriangleCount;
         }
 
         EndMode3D();

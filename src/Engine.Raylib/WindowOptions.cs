@@ -1,13 +1,13 @@
 namespace Engine.Raylib;
 
-/// <summary>How the game window opens.</summary>
+/// <summary>How the game window opens. The app gives its size and title.</summary>
 public sealed record WindowOptions
 {
-    public int Width { get; init; } = 540;
+    public required int Width { get; init; }
 
-    public int Height { get; init; } = 960;
+    public required int Height { get; init; }
 
-    public string Title { get; init; } = "Tolvar";
+    public required string Title { get; init; }
 
     public bool Resizable { get; init; } = true;
 

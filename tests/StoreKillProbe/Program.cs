@@ -4,7 +4,8 @@ namespace StoreKillProbe;
 
 /// <summary>
 /// Flushes a preference store over and over, for a test that kills this process in the middle of a flush.
-/// Usage: <c>StoreKillProbe &lt;folder&gt; &lt;value length&gt;</c>. Generation g puts <see cref="Value"/>(g, k) under
+/// Usage: <c>StoreKillProbe &lt;folder&gt; &lt;value length&gt;</c>. It claims the folder first, as the game does, and
+/// stops with code 3 when the folder is claimed already. Generation g puts <see cref="Value"/>(g, k) under
 /// "k0".."k3" and g under "generation", flushes, then prints "flushed g".
 /// </summary>
 internal static class Program
@@ -17,6 +18,13 @@ internal static class Program
         {
             Console.Error.WriteLine("usage: StoreKillProbe <folder> <value length>");
             return 2;
+        }
+        Directory.CreateDirectory(args[0]);
+        using var folderLock = DataFolderLock.TryAcquire(args[0]);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"{args[0]} is in use");
+            return 3;
         }
         var store = new FilePreferenceStore(args[0]);
         for (var generation = 1; ; generation++)

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Engine.Logging;
+using Engine.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Window.Tests;
 
@@ -42,5 +45,46 @@ public class AppLifecycleTests
         // The quit flushed the store into the data folder given, nowhere else.
         Assert.True(File.Exists(Path.Combine(dataFolder, "prefs.json")), "no preference file in " + dataFolder);
         Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [WindowFact]
+    public async Task A_second_copy_on_the_same_data_folder_is_refused_and_the_first_plays_on_and_saves()
+    {
+        const string trackingAllowedKey = "57a7125d7d5249b5aa7c1d724b02eaeb";
+        const string questionPutKey = "679881c151864ffaa8fd30e091aeebdb";
+        var dataFolder = Directory.CreateTempSubdirectory("tolvar-twice-").FullName;
+        try
+        {
+            // A player who opted out of tracking.
+            var seed = new FilePreferenceStore(dataFolder);
+            seed.SetInt(trackingAllowedKey, 0);
+            seed.SetInt(questionPutKey, 1);
+            seed.Flush();
+            using var first = GameProcess.Start(dataFolder);
+            await first.WaitForWindow();
+
+            using var second = await GameProcess.RunToExit(dataFolder);
+
+            Assert.Equal(2, second.ExitCode);
+            Assert.Equal([$"Tolvar is already running with this data folder: {dataFolder}"], second.Errors);
+            Assert.Equal("", second.Output);
+            Assert.False(first.HasExited, "the first copy stopped: " + string.Join("\n", first.Errors));
+
+            first.Terminate();
+            await first.WaitForExit();
+
+            Assert.Equal(0, first.ExitCode);
+            Assert.Contains(first.Errors, line => line.Contains("Window closed", StringComparison.Ordinal));
+            var log = new LogCapture();
+            var store = new FilePreferenceStore(dataFolder, log.CreateLogger("Storage"));
+            Assert.Empty(log.AtLeast(LogLevel.Warning));
+            Assert.Equal(0, store.GetInt(trackingAllowedKey, 1));
+            Assert.Equal(1, store.GetInt(questionPutKey, 0));
+            Assert.Empty(Directory.GetFiles(dataFolder, "*.broken-*"));
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
     }
 }

@@ -16,6 +16,9 @@ public class DisplaylessStartTests
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // A folder of its own: a game started on a shared one could be refused as a second copy instead.
+        var dataFolder = Directory.CreateTempSubdirectory("tolvar-displayless-").FullName;
+        start.Environment["TOLVAR_DATA_DIR"] = dataFolder;
 
         using var process = Process.Start(start)!;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -28,5 +31,6 @@ public class DisplaylessStartTests
         Assert.Contains("DISPLAY", message);
         Assert.Contains("xvfb-run", message);
         Assert.DoesNotContain("Exception", message + await output);
+        Directory.Delete(dataFolder, recursive: true);
     }
 }

@@ -124,4 +124,23 @@ public class SceneDrawingTests(WindowFixture fixture)
 
         Assert.True(top.R > side.R + 0.2f, $"top {top}, side {side}");
     }
+
+    [WindowFact]
+    public void The_renderer_counts_an_instanced_group_as_one_call_and_every_copy_s_triangles()
+    {
+        var (calls, triangles) = fixture.Run(window =>
+        {
+            var (world, _) = SceneWithCamera(window);
+            var triangle = new Mesh("Triangle") { Vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 0, 0)], Triangles = [0, 1, 2] };
+            var quad = new Mesh("Quad") { Vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0)], Triangles = [0, 1, 2, 0, 2, 3] };
+            // Five copies in one colour go in one instanced call; two copies stay single calls.
+            for (var i = 0; i < 5; i++) world.Spawn(Primitive.Create(triangle, new Material(Color.Red)));
+            for (var i = 0; i < 2; i++) world.Spawn(Primitive.Create(quad, new Material(Color.Green)));
+            window.Render(world);
+            return (window.Scene.DrawCalls, window.Scene.Triangles);
+        });
+
+        Assert.Equal(3, calls);
+        Assert.Equal(9, triangles);
+    }
 }

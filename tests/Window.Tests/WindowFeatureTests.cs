@@ -157,7 +157,7 @@ public class WindowFeatureTests(WindowFixture fixture)
     [WindowFact]
     public void A_second_window_in_the_process_is_refused_instead_of_crashing_it()
     {
-        var error = fixture.Run(_ => Record.Exception(() => GameWindow.Open()));
+        var error = fixture.Run(_ => Record.Exception(() => GameWindow.Open(new WindowOptions { Width = 320, Height = 240, Title = "Second window" })));
 
         Assert.IsType<InvalidOperationException>(error);
     }

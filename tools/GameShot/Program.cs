@@ -34,11 +34,11 @@ internal static class Program
             return 1;
         }
 
-        using var loggerFactory = GameLog.CreateFactory(GameLog.LevelFromEnvironment());
+        using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions(), loggerFactory.CreateLogger("Window"));
+            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {
@@ -57,6 +57,8 @@ internal static class Program
             }
             using var host = EngineHost.Create(new EngineHostOptions
             {
+                App = GameIdentity.App,
+                Screen = GameIdentity.Screen,
                 LoggerFactory = loggerFactory,
                 Preferences = store,
                 PointerSource = pointer,

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine.Logging;
 using Engine.Raylib;
 using Microsoft.Extensions.Logging;
+using Shell;
 
 namespace PlayShot;
 
@@ -24,11 +24,11 @@ internal static class Program
         }
 
         // The game's information lines (analytics events and the like) would bury the stage lines; the environment can ask for them.
-        var level = Environment.GetEnvironmentVariable(GameLog.LevelVariable) is { Length: > 0 } ? GameLog.LevelFromEnvironment() : LogLevel.Warning;
+        var level = GameIdentity.App.LogLevelFromEnvironment(whenUnset: LogLevel.Warning);
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { TargetFps = 0, Resizable = false, Title = "Tolvar play-through" });
+            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, TargetFps = 0, Resizable = false, Title = GameIdentity.App.Name + " play-through" });
         }
         catch (DisplayUnavailableException e)
         {

@@ -46,6 +46,8 @@ public sealed class WindowedGame : IBotGame, IDisposable
         Pointer = new ScriptedPointer(window.Width, window.Height);
         _host = EngineHost.Create(new EngineHostOptions
         {
+            App = GameIdentity.App,
+            Screen = GameIdentity.Screen,
             LoggerFactory = _loggerFactory,
             Preferences = new MemoryPreferenceStore(),
             PointerSource = Pointer,

@@ -12,6 +12,9 @@ namespace Engine.Assets;
 /// <para>Assets of different types may share a path: the asset of type <c>T</c> at "Stage1/FuelMaker" is
 /// read from "Stage1/FuelMaker.&lt;T's class name&gt;.json" when that file exists, else from
 /// "Stage1/FuelMaker.json".</para>
+/// <para>By default a file is read strictly (<see cref="RecordJson.FromJsonStrict{T}"/>): the data is the one place
+/// an asset's values live, so a member the file lacks or one its type does not know fails the load, and the error
+/// names the file and the member.</para>
 /// <para>Each (path, type) is read once; later loads return the same object, so every user of a settings
 /// asset shares it. Do not change loaded assets. A load that failed is not remembered and is tried again.</para>
 /// </remarks>
@@ -26,7 +29,7 @@ public sealed class AssetStore : IAssetStore
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
 
     /// <param name="root">The assets folder; by default "assets" next to the program.</param>
-    /// <param name="deserialize">Turns a file's JSON into an object of the given type; by default <see cref="RecordJson"/>.</param>
+    /// <param name="deserialize">Turns a file's JSON into an object of the given type; by default <see cref="RecordJson.FromJsonStrict(string, Type)"/>.</param>
     public AssetStore(string? root = null, Func<string, Type, object>? deserialize = null)
     {
         Root = Path.GetFullPath(root ?? Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -39,7 +42,7 @@ public sealed class AssetStore : IAssetStore
 
     /// <summary>The data asset of type <typeparamref name="T"/> at <paramref name="path"/>, read on first use (see remarks).</summary>
     /// <exception cref="AssetNotFoundException">Neither file exists.</exception>
-    /// <exception cref="AssetFormatException">The file could not be read as <typeparamref name="T"/>.</exception>
+    /// <exception cref="AssetFormatException">The file could not be read as <typeparamref name="T"/>, or (read strictly) lacks a member or holds an unknown one; the message names the file and the members.</exception>
     public T Load<T>(string path) where T : class
     {
         CheckPath(path);
@@ -61,7 +64,7 @@ public sealed class AssetStore : IAssetStore
         object? value;
         try
         {
-            value = _deserialize is null ? RecordJson.FromJson<T>(json) : _deserialize(json, type);
+            value = _deserialize is null ? RecordJson.FromJsonStrict<T>(json) : _deserialize(json, type);
         }
         catch (Exception e)
         {

@@ -109,6 +109,12 @@ public abstract class Behaviour : Component
     /// <summary>Destroys a single component at the end of the frame.</summary>
     protected static void Destroy(Component target) => GameObject.DestroyComponent(target);
 
+    /// <summary>The behaviour became part of <paramref name="world"/> (before it wakes). Engine kinds that the world keeps track of register here.</summary>
+    internal virtual void JoinedWorld(World world) { }
+
+    /// <summary>The behaviour is being destroyed and leaves <paramref name="world"/>.</summary>
+    internal virtual void LeftWorld(World world) { }
+
     internal override void ResetEngineState()
     {
         base.ResetEngineState();

@@ -13,7 +13,7 @@ public sealed partial class World
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<object> _destroyQueue = new();
-    private readonly Dictionary<FrameStage, List<Hook>> _hooks = new();
+    private readonly HookList[] _hooks;
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, object> _systems = new();
     private long _creationCounter;
@@ -32,7 +32,8 @@ public sealed partial class World
         Logger = LoggerFactory.CreateLogger("Engine");
         PersistentScene = new Scene(this, "DontDestroyOnLoad");
         ActiveScene = new Scene(this, "Untitled");
-        foreach (var stage in Enum.GetValues<FrameStage>()) _hooks[stage] = new List<Hook>();
+        _hooks = new HookList[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < _hooks.Length; i++) _hooks[i] = new HookList();
     }
 
     public GameClock Clock { get; } = new();
@@ -187,10 +188,8 @@ public sealed partial class World
     public IDisposable AddHook(FrameStage stage, Action tick, int order = 0)
     {
         var hook = new Hook(tick, order, _hookCounter++);
-        var list = _hooks[stage];
-        var index = list.FindIndex(h => h.Order > order);
-        if (index < 0) list.Add(hook);
-        else list.Insert(index, hook);
+        var list = _hooks[(int)stage];
+        list.Insert(hook);
         return new HookHandle(list, hook);
     }
 
@@ -294,6 +293,7 @@ public sealed partial class World
         behaviour._creationIndex = ++_creationCounter;
         _behaviours.Add(behaviour);
         _behavioursDirty = true;
+        behaviour.JoinedWorld(this);
     }
 
     /// <summary>The behaviour's object became active in the hierarchy, or it was added to an active object.</summary>
@@ -337,6 +337,7 @@ public sealed partial class World
     internal void Destroyed(Behaviour b)
     {
         if (b._awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+        b.LeftWorld(this);
         _behaviours.Remove(b);
         _snapshotStale = true;
         _startQueue.Remove(b);
@@ -422,9 +423,8 @@ public sealed partial class World
 
     private void RunHooks(FrameStage stage)
     {
-        var list = _hooks[stage];
-        if (list.Count == 0) return;
-        foreach (var hook in list.ToArray())
+        // A hook added while the stage runs waits for the next frame; one removed is skipped at once.
+        foreach (var hook in _hooks[(int)stage].Snapshot())
         {
             if (hook.Removed) continue;
             try
@@ -467,13 +467,41 @@ public sealed partial class World
         public bool Removed { get; set; }
     }
 
-    private sealed class HookHandle(List<Hook> list, Hook hook) : IDisposable
+    /// <summary>The hooks of one stage, lower order first, then in the order added, with an array made anew only after a change.</summary>
+    private sealed class HookList
     {
-        public void Dispose()
+        private readonly List<Hook> _hooks = new();
+        private Hook[] _snapshot = [];
+        private bool _stale;
+
+        public void Insert(Hook hook)
+        {
+            var index = _hooks.FindIndex(h => h.Order > hook.Order);
+            if (index < 0) _hooks.Add(hook);
+            else _hooks.Insert(index, hook);
+            _stale = true;
+        }
+
+        public void Remove(Hook hook)
         {
             hook.Removed = true;
-            list.Remove(hook);
+            if (_hooks.Remove(hook)) _stale = true;
         }
+
+        public Hook[] Snapshot()
+        {
+            if (_stale)
+            {
+                _snapshot = _hooks.ToArray();
+                _stale = false;
+            }
+            return _snapshot;
+        }
+    }
+
+    private sealed class HookHandle(HookList list, Hook hook) : IDisposable
+    {
+        public void Dispose() => list.Remove(hook);
     }
 
     private sealed class Deferral(World world) : IDisposable

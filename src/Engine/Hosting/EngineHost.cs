@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Reactive;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tasks;
 using Microsoft.Extensions.Logging;
@@ -21,11 +22,13 @@ public sealed class EngineHost : IDisposable
 
     private EngineHost(EngineHostOptions options)
     {
-        LoggerFactory = options.LoggerFactory ?? Own(GameLog.CreateFactory(GameLog.LevelFromEnvironment()));
+        ArgumentNullException.ThrowIfNull(options.App);
+        LoggerFactory = options.LoggerFactory ?? Own(GameLog.CreateFactory(options.App.LogLevelFromEnvironment()));
         Logger = LoggerFactory.CreateLogger("Game");
         World = new World(LoggerFactory);
+        ScreenInfo.Of(World).SetSize(options.Screen);
 
-        Preferences = options.Preferences ?? FilePreferenceStore.OpenUserStore(LoggerFactory);
+        Preferences = options.Preferences ?? FilePreferenceStore.OpenUserStore(options.App.ResolveDataFolder(), LoggerFactory);
         Own(Preferences.FlushOnQuit(World));
         Assets = new AssetStore(options.AssetsRoot);
         Application = options.Application ?? new ApplicationInfo(LoggerFactory.CreateLogger<ApplicationInfo>());
@@ -72,7 +75,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Time operators that ignore the time scale run on this.</summary>
     public UnscaledTimeProvider UnscaledTimeProvider { get; }
 
-    public static EngineHost Create(EngineHostOptions? options = null) => new(options ?? new EngineHostOptions());
+    /// <summary>Makes the world and its services for the application and screen that <paramref name="options"/> name.</summary>
+    public static EngineHost Create(EngineHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new EngineHost(options);
+    }
 
     /// <summary>
     /// Builds the world's root scope: the engine services first (store, assets, application, pointer,

@@ -4,30 +4,31 @@ namespace Engine.Logging;
 
 /// <summary>
 /// Makes the application's logger factory: lines of the form <c>LEVEL category: message</c> on standard error,
-/// from <see cref="LogLevel.Information"/> up, or from the level named by the <c>TOLVAR_LOG_LEVEL</c> environment
-/// variable (<c>debug</c>, <c>trace</c>, <c>warning</c>, …).
+/// from <see cref="LogLevel.Information"/> up, or from the level the application's environment variable names
+/// (<c>debug</c>, <c>trace</c>, <c>warning</c>, …; see <see cref="LevelFromEnvironment"/>).
 /// </summary>
 public static class GameLog
 {
-    /// <summary>The environment variable that sets the minimum level.</summary>
-    public const string LevelVariable = "TOLVAR_LOG_LEVEL";
-
     /// <summary>The level used when the environment names none, or names one we don't know.</summary>
     public const LogLevel DefaultLevel = LogLevel.Information;
 
-    /// <summary>
-    /// A factory whose loggers write to <paramref name="output"/> (standard error when null), from
-    /// <paramref name="minimumLevel"/> up (the environment's level when null).
-    /// </summary>
-    public static ILoggerFactory CreateFactory(LogLevel? minimumLevel = null, TextWriter? output = null)
+    /// <summary>A factory whose loggers write to <paramref name="output"/> (standard error when null), from <paramref name="minimumLevel"/> up.</summary>
+    public static ILoggerFactory CreateFactory(LogLevel minimumLevel = DefaultLevel, TextWriter? output = null)
     {
-        var level = minimumLevel ?? LevelFromEnvironment();
         var provider = new LineLoggerProvider(output ?? Console.Error);
-        return LoggerFactory.Create(builder => builder.SetMinimumLevel(level).AddProvider(provider));
+        return LoggerFactory.Create(builder => builder.SetMinimumLevel(minimumLevel).AddProvider(provider));
     }
 
-    /// <summary>The minimum level named by <c>TOLVAR_LOG_LEVEL</c>, else <see cref="DefaultLevel"/>.</summary>
-    public static LogLevel LevelFromEnvironment() => ParseLevel(Environment.GetEnvironmentVariable(LevelVariable));
+    /// <summary>
+    /// The level named by the environment variable <paramref name="variable"/> (read with <see cref="ParseLevel"/>),
+    /// or <paramref name="whenUnset"/> when it is unset or empty.
+    /// </summary>
+    public static LogLevel LevelFromEnvironment(string variable, LogLevel whenUnset = DefaultLevel)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(variable);
+        var text = Environment.GetEnvironmentVariable(variable);
+        return string.IsNullOrEmpty(text) ? whenUnset : ParseLevel(text);
+    }
 
     /// <summary>Reads a level name, any case (<c>debug</c>, <c>info</c>, <c>warn</c>, <c>Error</c>…); unknown or empty gives <see cref="DefaultLevel"/>.</summary>
     public static LogLevel ParseLevel(string? text) => text?.Trim().ToLowerInvariant() switch

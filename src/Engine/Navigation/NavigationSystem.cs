@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 using Engine.Physics;
@@ -65,6 +66,18 @@ internal sealed class NavigationSystem
     private void Tick()
     {
         var dt = World.Clock.DeltaTime;
-        foreach (var agent in _agents.ToArray()) agent.Advance(dt);
+        // A pooled copy: an agent's move may switch agents on or off.
+        var count = _agents.Count;
+        var batch = ArrayPool<NavMeshAgent>.Shared.Rent(count);
+        _agents.CopyTo(batch);
+        try
+        {
+            for (var i = 0; i < count; i++) batch[i].Advance(dt);
+        }
+        finally
+        {
+            Array.Clear(batch, 0, count);
+            ArrayPool<NavMeshAgent>.Shared.Return(batch);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.Physics;
@@ -20,7 +21,14 @@ namespace Engine.Physics;
 /// <see cref="Behaviour.OnTriggerExit"/> in the next step. A side is every behaviour on the collider's object and,
 /// when different, on its body's object; only awake behaviours that are enabled on active objects hear it, so a
 /// deactivated or destroyed side hears nothing and the other side still gets its exit. A collider switched off and
-/// on again between two steps exits and re-enters. Everything runs in creation order; no hashing decides an order.
+/// on again between two steps exits and re-enters. Everything runs in creation order; no hashing decides an order:
+/// the exits go in the order the pairs were found the step before, then the enters in this step's order, pairs
+/// ordered by their first collider's creation, then their second's.
+/// </para>
+/// <para>
+/// Contacts are looked for only among pairs whose boxes overlap along x (a sweep over the colliders sorted by their
+/// boxes' lowest x) and that have a body on at least one side, so a field of static triggers costs little more than
+/// sorting it.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld
@@ -38,6 +46,23 @@ public sealed class PhysicsWorld
     private List<TriggerPair> _pairs = new();
     private HashSet<PairKey> _pairKeys = new();
     private HashSet<Collider> _switchedOff = new(ReferenceEqualityComparer.Instance);
+
+    // Reused from step to step, so that a step allocates nothing once the scene has settled.
+    private List<TriggerPair> _sparePairs = new();
+    private HashSet<PairKey> _spareKeys = new();
+    private HashSet<Collider> _spareSwitchedOff = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rigidbody> _bodyBuffer = new();
+    private readonly List<int> _statics = new();
+    private readonly List<Rigidbody> _moving = new();
+    private readonly Dictionary<Rigidbody, int> _movingIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<List<int>> _solidsOf = new();
+    private bool[] _touched = [];
+    private float[] _sweepMin = [];
+    private float[] _sweepMax = [];
+    private int[] _sweepOrder = [];
+    private readonly List<int> _sweepAll = new();
+    private readonly List<int> _sweepBodied = new();
+    private readonly List<long> _candidates = new();
 
     private PhysicsWorld(World world)
     {
@@ -172,10 +197,13 @@ public sealed class PhysicsWorld
     private void Step()
     {
         var dt = World.Clock.DeltaTime;
-        foreach (var body in _bodies.ToArray())
+        _bodyBuffer.Clear();
+        _bodyBuffer.AddRange(_bodies);
+        foreach (var body in _bodyBuffer)
         {
             if (body.IsSimulated) body.ApplyPendingMoves();
         }
+        _bodyBuffer.Clear();
         Gather();
         if (dt > 0) Simulate(dt);
         UpdateTriggers();
@@ -196,26 +224,30 @@ public sealed class PhysicsWorld
 
     private void Simulate(float dt)
     {
-        var statics = new List<int>();
+        var statics = _statics;
+        statics.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
             if (!e.Collider.IsTrigger && (e.Body is null || e.Body.IsKinematic)) statics.Add(i);
         }
 
-        var moving = new List<Rigidbody>();
+        var moving = _moving;
+        moving.Clear();
+        _movingIndex.Clear();
         foreach (var body in _bodies)
         {
-            if (body.IsSimulated && !body.IsKinematic) moving.Add(body);
+            if (!body.IsSimulated || body.IsKinematic) continue;
+            _movingIndex[body] = moving.Count;
+            moving.Add(body);
         }
-        var solidsOf = new List<int>[moving.Count];
-        for (var b = 0; b < moving.Count; b++)
+        var solidsOf = _solidsOf;
+        while (solidsOf.Count < moving.Count) solidsOf.Add(new List<int>());
+        for (var b = 0; b < moving.Count; b++) solidsOf[b].Clear();
+        for (var i = 0; i < _entries.Count; i++)
         {
-            solidsOf[b] = new List<int>();
-            for (var i = 0; i < _entries.Count; i++)
-            {
-                if (ReferenceEquals(_entries[i].Body, moving[b]) && !_entries[i].Collider.IsTrigger) solidsOf[b].Add(i);
-            }
+            var e = _entries[i];
+            if (e.Body is not null && !e.Collider.IsTrigger && _movingIndex.TryGetValue(e.Body, out var b)) solidsOf[b].Add(i);
         }
 
         for (var b = 0; b < moving.Count; b++) Advance(moving[b], solidsOf[b], statics, dt);
@@ -287,10 +319,12 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Non-kinematic bodies that overlap are pushed apart half each and lose their closing speed half each.</summary>
-    private void SeparateBodies(List<Rigidbody> moving, List<int>[] solidsOf, List<int> statics)
+    private void SeparateBodies(List<Rigidbody> moving, List<List<int>> solidsOf, List<int> statics)
     {
         if (moving.Count < 2) return;
-        var touched = new bool[moving.Count];
+        if (_touched.Length < moving.Count) _touched = new bool[moving.Count * 2];
+        var touched = _touched;
+        Array.Clear(touched, 0, moving.Count);
         for (var a = 0; a < moving.Count; a++)
         {
             for (var b = a + 1; b < moving.Count; b++)
@@ -353,23 +387,19 @@ public sealed class PhysicsWorld
 
     private void UpdateTriggers()
     {
-        var pairs = new List<TriggerPair>();
-        var keys = new HashSet<PairKey>();
-        for (var i = 0; i < _entries.Count; i++)
+        var pairs = _sparePairs;
+        var keys = _spareKeys;
+        pairs.Clear();
+        keys.Clear();
+        FindCandidates();
+        foreach (var candidate in _candidates)
         {
-            var a = _entries[i];
-            for (var j = i + 1; j < _entries.Count; j++)
-            {
-                var b = _entries[j];
-                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
-                if (a.Body is null && b.Body is null) continue;
-                if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
-                if (IsIgnored(a.Layer, b.Layer)) continue;
-                if (!ShapeMath.Overlaps(a.Shape, b.Shape)) continue;
-                var pair = new TriggerPair(a.Collider, b.Collider, a.Body?.GameObject, b.Body?.GameObject);
-                pairs.Add(pair);
-                keys.Add(pair.Key);
-            }
+            var a = _entries[(int)(candidate >> 32)];
+            var b = _entries[(int)(candidate & 0xFFFFFFFF)];
+            if (!IsContact(a, b)) continue;
+            var pair = new TriggerPair(a.Collider, b.Collider, a.Body?.GameObject, b.Body?.GameObject);
+            pairs.Add(pair);
+            keys.Add(pair.Key);
         }
 
         var previous = _pairs;
@@ -378,7 +408,8 @@ public sealed class PhysicsWorld
         // Swapped in before any callback runs: callbacks may switch colliders off, which belongs to the next step.
         _pairs = pairs;
         _pairKeys = keys;
-        _switchedOff = new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+        _switchedOff = _spareSwitchedOff;
+        _switchedOff.Clear();
 
         foreach (var pair in previous)
         {
@@ -392,6 +423,97 @@ public sealed class PhysicsWorld
             Send(pair.A, pair.BodyObjectA, pair.B, enter: true);
             Send(pair.B, pair.BodyObjectB, pair.A, enter: true);
         }
+
+        previous.Clear();
+        previousKeys.Clear();
+        interrupted.Clear();
+        _sparePairs = previous;
+        _spareKeys = previousKeys;
+        _spareSwitchedOff = interrupted;
+    }
+
+    /// <summary>
+    /// Fills <see cref="_candidates"/> with the pairs of entries (lower index in the high half, higher in the low half)
+    /// whose boxes overlap along x and of which at least one has a body, in ascending order: every pair that can be a
+    /// trigger contact, in the order a check of all pairs would meet them.
+    /// </summary>
+    private void FindCandidates()
+    {
+        _candidates.Clear();
+        var count = _entries.Count;
+        if (_sweepMin.Length < count)
+        {
+            _sweepMin = new float[count * 2];
+            _sweepMax = new float[count * 2];
+            _sweepOrder = new int[count * 2];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var bounds = _entries[i].Shape.Bounds;
+            _sweepMin[i] = bounds.Min.X;
+            _sweepMax[i] = bounds.Max.X;
+            _sweepOrder[i] = i;
+        }
+        Array.Sort(_sweepMin, _sweepOrder, 0, count);
+
+        // Boxes still open at the sweep's x: every entry, and those with a body. The long list is only pruned and
+        // read when a body arrives, so a field of static triggers is passed over in one go.
+        var open = _sweepAll;
+        var openBodied = _sweepBodied;
+        open.Clear();
+        openBodied.Clear();
+        for (var k = 0; k < count; k++)
+        {
+            var index = _sweepOrder[k];
+            var x = _sweepMin[k];
+            var hasBody = _entries[index].Body is not null;
+            Prune(openBodied, x, arriving: -1);
+            if (hasBody)
+            {
+                Prune(open, x, arriving: index);
+                openBodied.Add(index);
+            }
+            else
+            {
+                for (var j = 0; j < openBodied.Count; j++) AddCandidate(openBodied[j], index);
+            }
+            open.Add(index);
+        }
+        _candidates.Sort();
+    }
+
+    /// <summary>
+    /// Drops the boxes of <paramref name="open"/> that end before <paramref name="x"/>; with an
+    /// <paramref name="arriving"/> entry (0 or more), pairs it with every box kept.
+    /// </summary>
+    private void Prune(List<int> open, float x, int arriving)
+    {
+        var kept = 0;
+        for (var j = 0; j < open.Count; j++)
+        {
+            var other = open[j];
+            // Touching boxes intersect, so only a box that ends strictly before x is done with.
+            if (_sweepMax[other] < x) continue;
+            open[kept++] = other;
+            if (arriving >= 0) AddCandidate(other, arriving);
+        }
+        open.RemoveRange(kept, open.Count - kept);
+    }
+
+    private void AddCandidate(int a, int b)
+    {
+        var (low, high) = a < b ? (a, b) : (b, a);
+        _candidates.Add(((long)low << 32) | (uint)high);
+    }
+
+    /// <summary>The trigger-contact rule for two entries, <paramref name="a"/> made before <paramref name="b"/>.</summary>
+    private bool IsContact(in Entry a, in Entry b)
+    {
+        if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return false;
+        if (a.Body is null && b.Body is null) return false;
+        if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) return false;
+        if (IsIgnored(a.Layer, b.Layer)) return false;
+        return ShapeMath.Overlaps(a.Shape, b.Shape);
     }
 
     private void Send(Collider self, GameObject? bodyObject, Collider other, bool enter)
@@ -402,18 +524,33 @@ public sealed class PhysicsWorld
 
     private void SendToObject(GameObject target, Collider other, bool enter)
     {
-        foreach (var component in target.Components.ToArray())
+        // A copy: the callbacks may add components to the object.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        try
         {
-            if (component is not Behaviour { IsAwake: true, IsActiveAndEnabled: true } behaviour) continue;
-            try
-            {
-                if (enter) behaviour.OnTriggerEnter(other);
-                else behaviour.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                World.ReportFailure(e, $"{behaviour.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{target.Name}'");
-            }
+            for (var i = 0; i < count; i++) Deliver(copy[i], target, other, enter);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
+    }
+
+    private void Deliver(Component component, GameObject target, Collider other, bool enter)
+    {
+        if (component is not Behaviour { IsAwake: true, IsActiveAndEnabled: true } behaviour) return;
+        try
+        {
+            if (enter) behaviour.OnTriggerEnter(other);
+            else behaviour.OnTriggerExit(other);
+        }
+        catch (Exception e)
+        {
+            World.ReportFailure(e, $"{behaviour.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{target.Name}'");
         }
     }
 
@@ -436,7 +573,7 @@ public sealed class PhysicsWorld
 
     private readonly record struct PairKey(long First, long Second);
 
-    private sealed record TriggerPair(Collider A, Collider B, GameObject? BodyObjectA, GameObject? BodyObjectB)
+    private readonly record struct TriggerPair(Collider A, Collider B, GameObject? BodyObjectA, GameObject? BodyObjectB)
     {
         public PairKey Key { get; } = new(A._creationIndex, B._creationIndex);
     }

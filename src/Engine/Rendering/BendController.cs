@@ -39,7 +39,7 @@ public sealed class BendController : Component
         var lookup = world.GetSystem(static _ => new Lookup());
         if (lookup.Found is { } found && found.InForce) return found.Coefficient;
         if (lookup.Found is null && lookup.SearchedFrame == world.Clock.FrameCount && lookup.SearchedFrame != 0) return 0f;
-        lookup.Found = SceneQuery.All<BendController>(world).FirstOrDefault(static c => c.Enabled);
+        lookup.Found = SceneQuery.First<BendController>(world, static c => c.Enabled);
         lookup.SearchedFrame = world.Clock.FrameCount;
         return lookup.Found?.Coefficient ?? 0f;
     }

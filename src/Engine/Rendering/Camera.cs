@@ -44,18 +44,22 @@ public sealed class Camera : Behaviour
 
     /// <summary>
     /// The main camera of <paramref name="world"/>: the first live, switched-on camera tagged
-    /// <see cref="MainCameraTag"/>, else the first live, switched-on camera, else none.
+    /// <see cref="MainCameraTag"/>, else the first live, switched-on camera, else none; first in the order of
+    /// <see cref="SceneQuery.All{T}"/>. The world knows its cameras, so this looks at them alone, not at the scene.
     /// </summary>
     public static Camera? Main(World world)
     {
+        var cameras = LiveSet<Camera>.Of(world);
+        Camera? tagged = null;
         Camera? first = null;
-        foreach (var camera in SceneQuery.All<Camera>(world))
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (!camera.Enabled) continue;
-            if (camera.GameObject.Tag == MainCameraTag) return camera;
-            first ??= camera;
+            var camera = cameras[i];
+            if (!camera.Enabled || camera.IsDestroyed || !SceneQuery.IsWalked(world, camera.GameObject)) continue;
+            if (camera.GameObject.Tag == MainCameraTag && (tagged is null || SceneQuery.CompareWalkOrder(world, camera.GameObject, tagged.GameObject) < 0)) tagged = camera;
+            if (first is null || SceneQuery.CompareWalkOrder(world, camera.GameObject, first.GameObject) < 0) first = camera;
         }
-        return first;
+        return tagged ?? first;
     }
 
     /// <summary>Moves the camera onto its follow position at once.</summary>
@@ -126,6 +130,10 @@ public sealed class Camera : Behaviour
         var w = MathF.Abs(clip.W) > 1e-7f ? clip.W : 1e-7f;
         return new Vector3((clip.X / w + 1) * 0.5f * screenWidth, (clip.Y / w + 1) * 0.5f * screenHeight, depth);
     }
+
+    internal override void JoinedWorld(World world) => LiveSet<Camera>.Of(world).Add(this);
+
+    internal override void LeftWorld(World world) => LiveSet<Camera>.Of(world).Remove(this);
 
     protected internal override void LateUpdate()
     {

@@ -1,13 +1,17 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// The size in pixels of the surface the world is drawn on. The window sets it every frame; headless
-/// worlds keep the portrait default of 540 x 960.
+/// The size in pixels of the surface the world is drawn on. The window sets it every frame, and the engine host
+/// sets it from its options when it makes the world. A world that neither has sized measures
+/// <see cref="DefaultWidth"/> x <see cref="DefaultHeight"/>, a stand-in that no application is laid out for.
 /// </summary>
 public sealed class ScreenInfo
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    /// <summary>The width of a world that nothing has sized.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>The height of a world that nothing has sized.</summary>
+    public const int DefaultHeight = 720;
 
     private int _width = DefaultWidth;
     private int _height = DefaultHeight;
@@ -27,4 +31,13 @@ public sealed class ScreenInfo
         _width = width;
         _height = height;
     }
+
+    /// <summary>Sets the screen to <paramref name="size"/>.</summary>
+    public void SetSize(ScreenSize size) => SetSize(size.Width, size.Height);
+}
+
+/// <summary>A screen's size in pixels.</summary>
+public readonly record struct ScreenSize(int Width, int Height)
+{
+    public override string ToString() => $"{Width} x {Height}";
 }

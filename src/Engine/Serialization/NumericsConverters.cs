@@ -6,7 +6,8 @@ namespace Engine.Serialization;
 
 /// <summary>
 /// Vectors as <c>{"x":..,"y":..,"z":..}</c> and rotations as <c>{"x":..,"y":..,"z":..,"w":..}</c>. Reading, a
-/// missing component is 0 and unknown members are skipped, as for any record.
+/// missing component is 0 and unknown members are skipped, as for any record read leniently (a strict read has
+/// checked the components before).
 /// </summary>
 internal static class NumericsConverters
 {

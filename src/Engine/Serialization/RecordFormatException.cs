@@ -10,4 +10,7 @@ public sealed class RecordFormatException : Exception
 
     /// <summary>The type the text was read as.</summary>
     public Type? RecordType { get; init; }
+
+    /// <summary>The members a strict read found missing, unknown, repeated or wrongly null, by path ("Props[3].Yaw"); empty for other faults.</summary>
+    public IReadOnlyList<string> Members { get; init; } = [];
 }

@@ -7,9 +7,10 @@ using System.Text.Json.Serialization.Metadata;
 namespace Engine.Serialization;
 
 /// <summary>
-/// The compact JSON form of saved records: public fields in declaration order (base class first),
-/// enums as integers, vectors as {"x","y","z"}, rotations as {"x","y","z","w"}; members missing from
-/// the text keep the record's initial values.
+/// The compact JSON form of records: public fields in declaration order (base class first), enums as integers,
+/// vectors as {"x","y","z"}, rotations as {"x","y","z","w"}. Saved records are read leniently (<see cref="FromJson{T}"/>:
+/// members missing from the text keep the record's initial values); data that ships with the game is read strictly
+/// (<see cref="FromJsonStrict{T}"/>: every member must be there, and nothing else).
 /// </summary>
 /// <remarks>
 /// <para>
@@ -21,9 +22,15 @@ namespace Engine.Serialization;
 /// without needless escapes (non-ASCII letters stay as they are).
 /// </para>
 /// <para>
-/// Reading, a record is made with its parameterless constructor (so field initialisers run), then each member
-/// present in the text is set: missing members keep their initial values, unknown members are ignored and an
-/// explicit <c>null</c> sets null.
+/// Reading leniently, a record is made with its parameterless constructor (so field initialisers run), then each
+/// member present in the text is set: missing members keep their initial values, unknown members are ignored and an
+/// explicit <c>null</c> sets null. The <c>required</c> keyword on a field does not change this.
+/// </para>
+/// <para>
+/// Reading strictly, the text must give every public field of every record in it (vectors and rotations: every
+/// component) exactly once, no other member, and <c>null</c> only for a field whose type allows null (a nullable
+/// value type, or a reference type marked with <c>?</c>); otherwise the read fails naming every member at fault by
+/// its path ("Props[3].Yaw"). A record's initial values therefore never show through.
 /// </para>
 /// <para>
 /// NaN and infinities have no JSON form: writing a record that holds one throws <see cref="ArgumentException"/>
@@ -83,6 +90,29 @@ public static class RecordJson
         return result!;
     }
 
+    /// <summary>Reads a record of type <typeparamref name="T"/> from its JSON text, refusing a missing, unknown, repeated or wrongly null member (see remarks).</summary>
+    /// <exception cref="RecordFormatException">The text is not JSON, does not fit <typeparamref name="T"/>, or its members are not exactly <typeparamref name="T"/>'s fields; <see cref="RecordFormatException.Members"/> names those at fault.</exception>
+    public static T FromJsonStrict<T>(string json) => (T)FromJsonStrict(json, typeof(T));
+
+    /// <summary>Reads a record of <paramref name="type"/> from its JSON text, refusing a missing, unknown, repeated or wrongly null member (see remarks).</summary>
+    /// <exception cref="RecordFormatException">The text is not JSON, does not fit <paramref name="type"/>, or its members are not exactly the type's fields; <see cref="RecordFormatException.Members"/> names those at fault.</exception>
+    public static object FromJsonStrict(string json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(type);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw new RecordFormatException($"The text is not a {type.Name} record: {e.Message}", e) { RecordType = type };
+        }
+        using (document) MemberCheck.Run(document.RootElement, type, Options);
+        return FromJson(json, type);
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var resolver = new DefaultJsonTypeInfoResolver();
@@ -119,7 +149,12 @@ public static class RecordJson
                 $"{info.Type.Name} keeps its data in properties, which saved records leave out; make them public fields.");
         }
         info.Properties.Clear();
-        foreach (var property in kept) info.Properties.Add(property);
+        foreach (var property in kept)
+        {
+            // Lenient reading keeps initial values for missing members; strict reading checks members itself.
+            property.IsRequired = false;
+            info.Properties.Add(property);
+        }
     }
 
     /// <summary>The path of the first NaN or infinity in a record, to name it in the error; null when none is found.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -8,11 +9,15 @@ namespace Engine.Storage;
 /// store opens; changes stay in memory until <see cref="Flush"/>.
 /// <para>
 /// A flush never leaves a broken file: it writes a temporary file beside the old one, forces it to disk and
-/// renames it over the old file, so a crash at any moment leaves the old or the new content. A file that cannot
-/// be read is moved aside as <c>prefs.json.broken-&lt;time&gt;</c> (kept, never overwritten), logged as an
-/// error, and the store starts empty. A flush that fails is logged as an error and keeps the changes in memory
-/// for the next flush; it does not throw. Text is stored as UTF-8, so a lone surrogate in a value is stored as
-/// U+FFFD.
+/// renames it over the old file, so a crash at any moment leaves the old or the new content. The file it replaces,
+/// the previous flush, is kept beside it as <c>prefs.json.bak</c>.
+/// </para>
+/// <para>
+/// A file that cannot be read is moved aside as <c>prefs.json.broken-&lt;time&gt;</c> (kept, never overwritten)
+/// and logged as an error. When the file is unreadable or missing, the kept previous file is read instead, with a
+/// warning that an older state was restored; the next flush writes it back in place. Only when neither reads
+/// does the store start empty. A flush that fails is logged as an error and keeps the changes in memory for the
+/// next flush; it does not throw. Text is stored as UTF-8, so a lone surrogate in a value is stored as U+FFFD.
 /// </para>
 /// Used from one thread, like the rest of the engine.
 /// </summary>
@@ -21,10 +26,13 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     /// <summary>The file's name in the data folder unless told otherwise.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>Added to the file's name for the previous flush's file kept beside it.</summary>
+    public const string PreviousSuffix = ".bak";
+
     private const string TempSuffix = ".tmp";
     private const string BrokenSuffix = ".broken-";
 
-    private readonly PreferenceTable _table = new();
+    private readonly PreferenceTable _table;
     private readonly ILogger _logger;
     private bool _writesBlocked;
 
@@ -38,14 +46,15 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
             throw new ArgumentException("The file name must not contain a folder.", nameof(fileName));
         }
         _logger = logger ?? NullLogger.Instance;
+        _table = new PreferenceTable(_logger);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
         Load();
     }
 
-    /// <summary>Opens the store in the player's data folder (<see cref="UserDataFolder.Resolve"/>).</summary>
-    public static FilePreferenceStore OpenUserStore(ILoggerFactory? loggerFactory = null) =>
-        new(UserDataFolder.Resolve(), (loggerFactory ?? NullLoggerFactory.Instance).CreateLogger<FilePreferenceStore>());
+    /// <summary>Opens the store in the player's data folder <paramref name="folder"/> (see <see cref="UserDataFolder.Resolve"/>).</summary>
+    public static FilePreferenceStore OpenUserStore(string folder, ILoggerFactory? loggerFactory = null) =>
+        new(folder, (loggerFactory ?? NullLoggerFactory.Instance).CreateLogger<FilePreferenceStore>());
 
     /// <summary>The data folder, as a full path.</summary>
     public string Folder { get; }
@@ -55,6 +64,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     /// <summary>True when something changed since the store was opened or last flushed.</summary>
     public bool HasUnflushedChanges => _table.IsDirty;
+
+    /// <summary>Where the previous flush's file is kept.</summary>
+    public string PreviousFilePath => FilePath + PreviousSuffix;
 
     private string TempPath => FilePath + TempSuffix;
 
@@ -94,7 +106,10 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TempPath, FilePath, overwrite: true);
+            // The replaced file stays as the previous one, linked rather than copied: at every moment the main
+            // file is whole, and a crash between the steps loses at most the kept copy.
+            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, PreviousFilePath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, FilePath);
             _table.MarkWritten();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -109,33 +124,69 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         // A temporary file left by a flush that never finished: the main file still holds the last whole write.
         if (File.Exists(TempPath) && TryDelete(TempPath)) LogRemovedTemp(_logger, TempPath);
 
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
+        var mainThere = Exists(FilePath);
+        if (mainThere)
+        {
+            if (TryRead(FilePath, out var read, out var problem))
+            {
+                _table.Fill(read);
+                return;
+            }
+            _writesBlocked = !SetAside(FilePath, problem);
+        }
+
+        if (!Exists(PreviousFilePath))
+        {
+            if (mainThere) LogStartedEmpty(_logger, FilePath);
+            return;
+        }
+        if (TryRead(PreviousFilePath, out var previous, out var previousProblem))
+        {
+            _table.Fill(previous, dirty: true);
+            LogRestored(_logger, FilePath, PreviousFilePath, mainThere ? "unreadable" : "missing");
+            return;
+        }
+        // An unreadable previous file would be replaced by the next flush; keep it aside like the main one.
+        if (!SetAside(PreviousFilePath, previousProblem)) _writesBlocked = true;
+        LogStartedEmpty(_logger, FilePath);
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    private static bool TryRead(string path, out List<KeyValuePair<string, PreferenceValue>> values, [NotNullWhen(false)] out Exception? problem)
+    {
         try
         {
-            _table.Fill(PreferenceFile.Read(File.ReadAllBytes(FilePath)));
+            values = PreferenceFile.Read(File.ReadAllBytes(path));
+            problem = null;
+            return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            SetAside(e);
+            values = [];
+            problem = e;
+            return false;
         }
     }
 
-    private void SetAside(Exception problem)
+    /// <summary>Moves the unreadable file at <paramref name="path"/> aside; false when it could not be moved.</summary>
+    private bool SetAside(string path, Exception problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = FilePath + BrokenSuffix + stamp;
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{FilePath}{BrokenSuffix}{stamp}-{n}";
+        var aside = path + BrokenSuffix + stamp;
+        for (var n = 2; Exists(aside); n++) aside = $"{path}{BrokenSuffix}{stamp}-{n}";
         try
         {
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
-            else File.Move(FilePath, aside, overwrite: false);
-            LogUnreadable(_logger, problem, FilePath, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            LogUnreadable(_logger, problem, path, aside);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keeping the unread file matters more than saving: it may hold the player's progress.
-            _writesBlocked = true;
-            LogUnreadableStuck(_logger, problem, FilePath, e.Message);
+            LogUnreadableStuck(_logger, problem, path, e.Message);
+            return false;
         }
     }
 
@@ -152,11 +203,17 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Could not read the preferences at {Path}; moved it aside to {AsidePath} and started with no preferences")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "Could not read the preferences at {Path}; moved the file aside to {AsidePath}")]
     private static partial void LogUnreadable(ILogger logger, Exception e, string path, string asidePath);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Could not read the preferences at {Path} nor move the file aside ({Reason}); started with no preferences and will not write over the file")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "Could not read the preferences at {Path} nor move the file aside ({Reason}); will not write over the file")]
     private static partial void LogUnreadableStuck(ILogger logger, Exception e, string path, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The preferences at {Path} were {How}; restored an older state from the previous save, {PreviousPath}")]
+    private static partial void LogRestored(ILogger logger, string path, string previousPath, string how);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "No readable preferences at {Path} nor a readable previous save; started with no preferences")]
+    private static partial void LogStartedEmpty(ILogger logger, string path);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Not saving the preferences to {Path}: the unreadable file there could not be moved aside")]
     private static partial void LogWritesBlocked(ILogger logger, string path);

@@ -5,7 +5,8 @@ namespace Engine.Storage;
 /// the app also flushes when it quits.
 /// </summary>
 /// <remarks>
-/// A key holds one kind of value at a time, text or an integer; setting the other kind replaces it. Keys are
+/// A key holds one kind of value at a time, text or an integer; setting the other kind replaces it. Reading a key
+/// as the other kind gives the default and logs a warning naming the key. Keys are
 /// compared ordinally (case-sensitive). A null key or text value is an <see cref="ArgumentNullException"/>.
 /// </remarks>
 public interface IPreferenceStore

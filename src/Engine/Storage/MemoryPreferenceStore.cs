@@ -1,12 +1,15 @@
+using Microsoft.Extensions.Logging;
+
 namespace Engine.Storage;
 
 /// <summary>
 /// A preference store in memory with the same rules as <see cref="FilePreferenceStore"/>, for tests: it counts
 /// flushes and can show what a restarted game would read (<see cref="Reopen"/>).
 /// </summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore(ILogger? logger = null) : IPreferenceStore
 {
-    private readonly PreferenceTable _table = new();
+    private readonly ILogger? _logger = logger;
+    private readonly PreferenceTable _table = new(logger);
     private KeyValuePair<string, PreferenceValue>[] _flushed = [];
 
     /// <summary>How many times <see cref="Flush"/> was called, with or without changes.</summary>
@@ -47,7 +50,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>A new store holding what was flushed here, and nothing that was not: what the game would read after a restart.</summary>
     public MemoryPreferenceStore Reopen()
     {
-        var reopened = new MemoryPreferenceStore();
+        var reopened = new MemoryPreferenceStore(_logger);
         reopened._table.Fill(_flushed);
         reopened._flushed = _flushed;
         return reopened;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Tasks;
 
 /// <summary>
@@ -118,15 +120,20 @@ public sealed class FrameScheduler
     {
         _loopThreadId = Environment.CurrentManagedThreadId;
         Waiter[] batch;
+        int count;
         lock (_gate)
         {
             _ticking = true;
-            batch = _waiters.ToArray();
+            // A pooled copy: a continuation may start waits (or even a nested frame) while this one runs.
+            count = _waiters.Count;
+            batch = ArrayPool<Waiter>.Shared.Rent(count);
+            _waiters.CopyTo(batch);
         }
         try
         {
-            foreach (var waiter in batch)
+            for (var i = 0; i < count; i++)
             {
+                var waiter = batch[i];
                 if (waiter.IsEnded) continue;
                 if (waiter.CancelRequested)
                 {
@@ -148,6 +155,8 @@ public sealed class FrameScheduler
         }
         finally
         {
+            Array.Clear(batch, 0, count);
+            ArrayPool<Waiter>.Shared.Return(batch);
             lock (_gate)
             {
                 _ticking = false;

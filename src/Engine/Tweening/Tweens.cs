@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -52,17 +54,30 @@ public sealed class Tweens
     {
         if (_tweens.Count == 0) return;
         var dt = _world.Clock.FrameDeltaTime;
-        foreach (var tween in _tweens.ToArray())
+        // A pooled copy: tweens started by a callback run from the next frame on.
+        var count = _tweens.Count;
+        var batch = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(batch);
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                tween.Advance(dt);
+                var tween = batch[i];
+                try
+                {
+                    tween.Advance(dt);
+                }
+                catch (Exception e)
+                {
+                    tween.Kill();
+                    _world.ReportFailure(e, "Tween");
+                }
             }
-            catch (Exception e)
-            {
-                tween.Kill();
-                _world.ReportFailure(e, "Tween");
-            }
+        }
+        finally
+        {
+            Array.Clear(batch, 0, count);
+            ArrayPool<Tween>.Shared.Return(batch);
         }
         _tweens.RemoveAll(static t => !t.IsActive);
     }

@@ -77,6 +77,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Runs the layout of every canvas of <paramref name="world"/> now, instead of waiting for the end of the frame.</summary>
     public static void ForceUpdateCanvases(World world) => UISystem.Of(world).UpdateLayout();
 
+    internal override void JoinedWorld(World world) => LiveSet<Canvas>.Of(world).Add(this);
+
+    internal override void LeftWorld(World world) => LiveSet<Canvas>.Of(world).Remove(this);
+
     protected internal override void Awake()
     {
         _ = RectTransform;

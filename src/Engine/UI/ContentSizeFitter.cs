@@ -19,8 +19,10 @@ public sealed class ContentSizeFitter : Component
         var rect = GameObject.GetComponent<RectTransform>();
         if (rect is null) return;
         ILayoutElement? content = null;
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is ILayoutElement element && (c is not LayoutGroup g || g.Enabled))
             {
                 content = element;

@@ -9,8 +9,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
+    // The one-line layout (its width is the preferred width) and the wrapped one are kept apart: a wrapping label
+    // asks for both every layout pass.
     private TextLayout? _layout;
-    private (string Text, float Size, float Width, bool Rich, bool Bold, ITextMeasurer Measurer, int Version) _layoutKey;
+    private LayoutKey _layoutKey;
+    private TextLayout? _wrapped;
+    private LayoutKey _wrappedKey;
 
     public string Text { get; set; } = "";
 
@@ -64,7 +68,16 @@ public sealed class Label : Graphic, ILayoutElement
     private TextLayout LayoutFor(float width)
     {
         var measurer = World is { } w ? UISystem.Of(w).TextMeasurer : ApproximateTextMeasurer.Instance;
-        var key = (Text, FontSize, width, RichText, Bold, measurer, measurer.Version);
+        var key = new LayoutKey(Text, FontSize, width, RichText, Bold, measurer, measurer.Version);
+        if (width != 0)
+        {
+            if (_wrapped is null || _wrappedKey != key)
+            {
+                _wrapped = TextLayout.Build(Text, FontSize, measurer, width, RichText, Bold);
+                _wrappedKey = key;
+            }
+            return _wrapped;
+        }
         if (_layout is null || _layoutKey != key)
         {
             _layout = TextLayout.Build(Text, FontSize, measurer, width, RichText, Bold);
@@ -72,4 +85,6 @@ public sealed class Label : Graphic, ILayoutElement
         }
         return _layout;
     }
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, bool Rich, bool Bold, ITextMeasurer Measurer, int Version);
 }

@@ -12,6 +12,11 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
+    // Reused every layout pass; the size query and the arrangement keep their own, as one may run inside the other.
+    private readonly List<RectTransform> _measured = new();
+    private readonly List<RectTransform> _arranged = new();
+    private readonly List<Vector2> _sizes = new();
+
     public bool Enabled { get; set; } = true;
 
     public RectOffset Padding { get; set; }
@@ -36,7 +41,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     {
         get
         {
-            var children = LayoutChildren();
+            var children = LayoutChildren(_measured);
             var along = 0f;
             var across = 0f;
             foreach (var child in children)
@@ -64,7 +69,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
         if (!Enabled) return;
         var own = GameObject.GetComponent<RectTransform>();
         if (own is null) return;
-        var children = LayoutChildren();
+        var children = LayoutChildren(_arranged);
         if (ReverseArrangement) children.Reverse();
         var rect = own.CanvasRect;
         var (h, v) = UIDrawList.Alignment(ChildAlignment);
@@ -73,7 +78,8 @@ public abstract class LayoutGroup : Component, ILayoutElement
         var contentWidth = rect.Width - Padding.Horizontal;
         var contentHeight = rect.Height - Padding.Vertical;
 
-        var sizes = new List<Vector2>(children.Count);
+        var sizes = _sizes;
+        sizes.Clear();
         var total = 0f;
         foreach (var child in children)
         {
@@ -122,8 +128,10 @@ public abstract class LayoutGroup : Component, ILayoutElement
         var preferred = current;
         if (ChildControlWidth || ChildControlHeight)
         {
-            foreach (var c in child.GameObject.Components)
+            var components = child.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is ILayoutElement element && (c is not LayoutGroup g || g.Enabled))
                 {
                     preferred = element.PreferredSize;
@@ -139,12 +147,13 @@ public abstract class LayoutGroup : Component, ILayoutElement
         return new Vector2(ChildControlWidth ? preferred.X : current.X, ChildControlHeight ? preferred.Y : current.Y);
     }
 
-    private List<RectTransform> LayoutChildren()
+    private List<RectTransform> LayoutChildren(List<RectTransform> result)
     {
-        var result = new List<RectTransform>();
-        foreach (var t in Transform.Children)
+        result.Clear();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = t.GameObject;
+            var o = children[i].GameObject;
             if (!o.ActiveSelf || o.IsDestroyed) continue;
             var rect = o.GetComponent<RectTransform>();
             if (rect is null) continue;

@@ -11,13 +11,14 @@ public static class LayoutRebuilder
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) Rebuild(children[i].GameObject);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ContentSizeFitter fitter) fitter.Fit();
+            if (components[i] is ContentSizeFitter fitter) fitter.Fit();
         }
-        foreach (var c in o.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup group) group.Arrange();
+            if (components[i] is LayoutGroup group) group.Arrange();
         }
     }
 }

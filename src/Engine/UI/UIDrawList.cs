@@ -57,14 +57,22 @@ public sealed class UIDrawList
     {
         var (h, v) = Alignment(alignment);
         var blockTop = rect.YMax - (rect.Height - layout.Height * scale) * v;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var left = rect.X + (rect.Width - line.Width * scale) * h;
             var lineTop = blockTop - line.Top * scale;
+            var runs = line.Runs;
             // Runs of different sizes share the line's baseline.
-            var lineSize = line.Runs.Count == 0 ? 0 : line.Runs.Max(r => r.FontSize);
-            foreach (var run in line.Runs)
+            var lineSize = runs.Count == 0 ? 0f : runs[0].FontSize;
+            for (var r = 1; r < runs.Count; r++)
             {
+                if (runs[r].FontSize > lineSize || float.IsNaN(lineSize)) lineSize = runs[r].FontSize;
+            }
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
                 var color = (run.Style.Color ?? baseColor) with { A = (run.Style.Color?.A ?? 1f) * baseColor.A };
                 var size = run.FontSize * scale;
                 var top = lineTop - (lineSize - run.FontSize) * scale;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Input;
 
@@ -47,41 +48,68 @@ public sealed class UISystem
     public bool IsPointerHeld => _held;
 
     /// <summary>Live, active top-level canvases in drawing order (sorting order, then hierarchy order).</summary>
+    /// <remarks>The list is the system's own and is refilled by the next call.</remarks>
     public IReadOnlyList<Canvas> Canvases()
     {
         _canvases.Clear();
-        foreach (var canvas in Rendering.SceneQuery.All<Canvas>(_world))
+        // The world knows its canvases; they are put in hierarchy order here, not found by walking the scene.
+        var known = LiveSet<Canvas>.Of(_world);
+        for (var i = 0; i < known.Count; i++)
         {
-            if (!canvas.Enabled) continue;
+            var canvas = known[i];
+            if (!canvas.Enabled || canvas.IsDestroyed || !Rendering.SceneQuery.IsWalked(_world, canvas.GameObject)) continue;
             var parent = canvas.Transform.Parent;
             if (parent is not null && parent.GameObject.GetComponentInParent<Canvas>() is not null) continue;
-            _canvases.Add(canvas);
+            // Insertion keeps hierarchy order among equal sorting orders (List.Sort is not stable).
+            var at = _canvases.Count;
+            while (at > 0 && DrawsAfter(_canvases[at - 1], canvas)) at--;
+            _canvases.Insert(at, canvas);
         }
-        // List.Sort is not stable; keep hierarchy order among equal sorting orders.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        _canvases.Clear();
-        _canvases.AddRange(ordered);
         return _canvases;
     }
 
     /// <summary>Runs the layout of every canvas now: fitters and layout groups, children first.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in Canvases().ToArray()) LayoutRebuilder.Rebuild(canvas.GameObject);
+        var canvases = RentCanvases(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) LayoutRebuilder.Rebuild(canvases[i].GameObject);
+        }
+        finally
+        {
+            ReturnCanvases(canvases, count);
+        }
     }
 
     /// <summary>Fills <paramref name="list"/> with the drawing of every canvas, bottom to top.</summary>
     public void BuildDrawList(UIDrawList list)
     {
         list.Clear();
-        foreach (var canvas in Canvases().ToArray()) DrawObject(canvas.GameObject, list);
+        var canvases = RentCanvases(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) DrawObject(canvases[i].GameObject, list);
+        }
+        finally
+        {
+            ReturnCanvases(canvases, count);
+        }
     }
 
     /// <summary>The topmost hit element's object under <paramref name="screenPoint"/>, or none.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {
         GameObject? hit = null;
-        foreach (var canvas in Canvases().ToArray()) RaycastObject(canvas.GameObject, screenPoint, ref hit);
+        var canvases = RentCanvases(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) RaycastObject(canvases[i].GameObject, screenPoint, ref hit);
+        }
+        finally
+        {
+            ReturnCanvases(canvases, count);
+        }
         return hit;
     }
 
@@ -162,6 +190,26 @@ public sealed class UISystem
         if (pointer.GetButtonUp()) PointerUp(pointer.Position);
     }
 
+    private bool DrawsAfter(Canvas earlier, Canvas later) =>
+        earlier.SortingOrder > later.SortingOrder
+        || (earlier.SortingOrder == later.SortingOrder && Rendering.SceneQuery.CompareWalkOrder(_world, earlier.GameObject, later.GameObject) > 0);
+
+    // A copy to loop over: what the loop calls may ask for the canvases again (or add one).
+    private Canvas[] RentCanvases(out int count)
+    {
+        var canvases = Canvases();
+        count = canvases.Count;
+        var copy = ArrayPool<Canvas>.Shared.Rent(Math.Max(count, 1));
+        _canvases.CopyTo(copy);
+        return copy;
+    }
+
+    private static void ReturnCanvases(Canvas[] canvases, int count)
+    {
+        Array.Clear(canvases, 0, count);
+        ArrayPool<Canvas>.Shared.Return(canvases);
+    }
+
     private static GameObject? FindClickTarget(GameObject from)
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
@@ -215,8 +263,10 @@ public sealed class UISystem
         var rect = o.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IRaycastTarget { IsRaycastTarget: true } && !c.IsDestroyed && rect.ScreenRect.Contains(point))
                 {
                     hit = o;

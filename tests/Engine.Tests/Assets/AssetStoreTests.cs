@@ -1,6 +1,7 @@
 using System.Text.Json;
 
 using Engine.Assets;
+using Engine.Serialization;
 
 namespace Engine.Tests.Assets;
 
@@ -94,6 +95,26 @@ public sealed class AssetStoreTests : IDisposable
 
         Write("Stage1/Prices.json", """{ "Fuel": 3 }""");
         Assert.Equal(3, _store.Load<Prices>("Stage1/Prices").Fuel);
+    }
+
+    [Theory]
+    [InlineData("Stage1/FuelMaker.MakerSettings.json", """{ "Interval": 2.5 }""", "Capacity", "is missing")]
+    [InlineData("Stage1/FuelMaker.MakerSettings.json", """{ "Interval": 2.5, "Capacity": 4, "Capacty": 4 }""", "Capacty", "is unknown")]
+    [InlineData("Stage1/FuelMaker.json", """{ "interval": 2.5, "Capacity": 4 }""", "interval", "is unknown")]
+    public void By_default_a_file_lacking_a_member_or_holding_an_unknown_one_fails_naming_the_file_and_the_member(
+        string file, string text, string member, string problem)
+    {
+        var store = new AssetStore(_root);
+        Write(file, text);
+
+        var e = Assert.Throws<AssetFormatException>(() => store.Load<MakerSettings>("Stage1/FuelMaker"));
+
+        Assert.Contains($"({file})", e.Message);
+        Assert.Contains($"member '{member}' {problem}", e.Message);
+        Assert.Equal([member], Assert.IsType<RecordFormatException>(e.InnerException).Members.Take(1));
+
+        Write(file, """{ "Interval": 2.5, "Capacity": 4 }""");
+        Assert.Equal(4, store.Load<MakerSettings>("Stage1/FuelMaker").Capacity);
     }
 
     [Theory]

@@ -20,6 +20,26 @@ public class GameLogTests
         Assert.Equal(expected, GameLog.ParseLevel(text));
     }
 
+    [Theory]
+    [InlineData(null, LogLevel.Warning)]
+    [InlineData("", LogLevel.Warning)]
+    [InlineData("debug", LogLevel.Debug)]
+    [InlineData("verbose", LogLevel.Information)]
+    public void The_level_from_the_environment_is_the_named_one_and_the_callers_own_when_the_variable_is_unset(string? value, LogLevel expected)
+    {
+        // A variable of this case alone, so parallel tests never see it.
+        var variable = "ENGINE_TESTS_LOG_LEVEL_" + Guid.NewGuid().ToString("N").ToUpperInvariant();
+        Environment.SetEnvironmentVariable(variable, value);
+        try
+        {
+            Assert.Equal(expected, GameLog.LevelFromEnvironment(variable, whenUnset: LogLevel.Warning));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, null);
+        }
+    }
+
     [Fact]
     public void Entries_at_or_above_the_minimum_are_written_as_level_category_message_lines()
     {

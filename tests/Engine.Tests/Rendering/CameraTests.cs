@@ -8,6 +8,7 @@ public class CameraTests
     private static (World World, Camera Camera) MakeWorld(Vector3 position, string tag = Camera.MainCameraTag)
     {
         var world = new World();
+        ScreenInfo.Of(world).SetSize(540, 960);
         var o = new GameObject("Camera") { Tag = tag };
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 90;
@@ -99,6 +100,56 @@ public class CameraTests
         Assert.Same(plain, Camera.Main(world));
         plain.Enabled = false;
         Assert.Null(Camera.Main(world));
+    }
+
+    [Theory]
+    [InlineData("roots in scene order")]
+    [InlineData("siblings in sibling order")]
+    [InlineData("a parent before its child")]
+    [InlineData("the persistent scene first")]
+    public void Of_two_tagged_cameras_the_main_one_comes_first_in_the_hierarchy_not_first_made(string arrangement)
+    {
+        var world = new World();
+        var first = new GameObject("First root");
+        var second = new GameObject("Second root");
+        world.Spawn(first);
+        world.Spawn(second);
+        GameObject made, later;
+        switch (arrangement)
+        {
+            case "roots in scene order":
+                (made, later) = (second, first);
+                break;
+            case "siblings in sibling order":
+                made = Child(first, "A");
+                later = Child(first, "B");
+                later.Transform.SetSiblingIndex(0);
+                break;
+            case "a parent before its child":
+                (made, later) = (Child(first, "Child"), first);
+                break;
+            default:
+                (made, later) = (first, second);
+                world.DontDestroyOnLoad(second);
+                break;
+        }
+        made.Tag = later.Tag = Camera.MainCameraTag;
+        made.AddComponent<Camera>();
+        var expected = later.AddComponent<Camera>();
+
+        Assert.Same(expected, Camera.Main(world));
+
+        GameObject.DestroyComponent(expected);
+        world.Step(0.02f);
+        Assert.NotNull(made.GetComponent<Camera>());
+        Assert.Same(made.GetComponent<Camera>(), Camera.Main(world));
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
     }
 
     [Fact]

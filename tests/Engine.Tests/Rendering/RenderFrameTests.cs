@@ -8,6 +8,7 @@ public class RenderFrameTests
     private static World WorldWithCamera()
     {
         var world = new World();
+        ScreenInfo.Of(world).SetSize(540, 960);
         var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = Color.Blue;
         camera.Transform.Position = new Vector3(0, 0, -10);

@@ -2,11 +2,16 @@ using System.Text;
 using System.Text.Json;
 using Engine.Logging;
 using Engine.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Engine.Tests.Storage;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {
+    // The game's consent flags: tracking allowed (absent reads as allowed) and the consent question put.
+    private const string TrackingAllowedKey = "57a7125d7d5249b5aa7c1d724b02eaeb";
+    private const string QuestionPutKey = "679881c151864ffaa8fd30e091aeebdb";
+
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
 
@@ -15,6 +20,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     private string PrefsPath => _folder.File("prefs.json");
 
     private FilePreferenceStore Open(string? folder = null) => new(folder ?? _folder.Path, _log.CreateLogger<FilePreferenceStore>());
+
+    private string PreviousPath => _folder.File("prefs.json.bak");
 
     private string[] BrokenFiles() => Directory.GetFiles(_folder.Path, "prefs.json.broken-*");
 
@@ -121,6 +128,83 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         var kept = BrokenFiles().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first", "second"], kept);
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("zeros")]
+    [InlineData("missing")]
+    public void A_torn_or_missing_file_brings_back_the_previous_flush_consent_flags_included(string damage)
+    {
+        var store = Open();
+        store.SetInt(TrackingAllowedKey, 0);
+        store.SetInt(QuestionPutKey, 1);
+        store.Flush();
+        store.SetInt("Stage", 2);
+        store.Flush();
+        store.SetInt("Stage", 3);
+        store.SetString("Name", "Ann");
+        store.Flush();
+        var whole = File.ReadAllBytes(PrefsPath);
+        byte[]? damaged = damage switch
+        {
+            "cut short" => whole[..(whole.Length / 2)],
+            "zeros" => new byte[whole.Length],
+            _ => null,
+        };
+        if (damaged is null) File.Delete(PrefsPath);
+        else File.WriteAllBytes(PrefsPath, damaged);
+
+        var restored = Open();
+
+        Assert.Equal(0, restored.GetInt(TrackingAllowedKey, 1));
+        Assert.Equal(1, restored.GetInt(QuestionPutKey, 0));
+        Assert.Equal(2, restored.GetInt("Stage"));
+        Assert.False(restored.HasKey("Name"));
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains("restored an older state", warning.Message);
+        Assert.Equal(PreviousPath, warning.Property("PreviousPath"));
+        if (damaged is not null)
+        {
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(BrokenFiles())));
+            Assert.Equal(PrefsPath, Assert.Single(_log.Errors).Property("Path"));
+        }
+        else
+        {
+            Assert.Empty(_log.Errors);
+        }
+
+        // The next flush puts the restored state back in place, so the following start reads it without help.
+        restored.Flush();
+        _log.Clear();
+        var reopened = Open();
+
+        Assert.Equal(0, reopened.GetInt(TrackingAllowedKey, 1));
+        Assert.Equal(2, reopened.GetInt("Stage"));
+        Assert.Empty(_log.AtLeast(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void When_the_previous_file_is_unreadable_too_both_are_kept_aside_and_the_store_starts_empty()
+    {
+        File.WriteAllText(PrefsPath, "torn");
+        File.WriteAllText(PreviousPath, "torn as well");
+
+        var store = Open();
+
+        Assert.False(store.HasKey(TrackingAllowedKey));
+        Assert.Equal(2, _log.Errors.Count);
+        Assert.Contains("started with no preferences", Assert.Single(_log.Warnings).Message);
+
+        // Flushes that would replace the previous file leave the kept copies alone.
+        store.SetInt("Stage", 1);
+        store.Flush();
+        store.SetInt("Stage", 2);
+        store.Flush();
+
+        var kept = Directory.GetFiles(_folder.Path, "*.broken-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["torn", "torn as well"], kept);
+        Assert.Equal(2, Open().GetInt("Stage"));
     }
 
     [Fact]

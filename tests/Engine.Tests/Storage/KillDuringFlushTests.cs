@@ -7,13 +7,14 @@ namespace Engine.Tests.Storage;
 
 /// <summary>
 /// Kills a real process in the middle of its flushes (tests/StoreKillProbe) and checks that what is on disk
-/// reads as one whole generation of its values.
+/// reads as one whole generation of its values, the kept previous file too, and that the killed process left
+/// its claim on the folder behind.
 /// </summary>
 public sealed class KillDuringFlushTests(ITestOutputHelper output)
 {
     private const int KeyCount = 4;
     private const int ValueLength = 400_000;
-    private const int Rounds = 12;
+    private const int Rounds = 100;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     // The probe writes the same values; see its Program.Value.
@@ -24,9 +25,9 @@ public sealed class KillDuringFlushTests(ITestOutputHelper output)
     public void A_process_killed_while_flushing_leaves_the_old_or_the_new_content_never_a_broken_file()
     {
         var probe = ProbeLocator.Find();
-        var random = new Random(1234);
         var tempFilesSeen = 0;
-        for (var round = 0; round < Rounds; round++)
+        // Rounds run a few at a time: each is a process of its own in a folder of its own.
+        Parallel.For(0, Rounds, new ParallelOptions { MaxDegreeOfParallelism = 4 }, round =>
         {
             using var folder = new TempFolder();
             var flushesBeforeKill = 2 + round % 4;
@@ -35,8 +36,12 @@ public sealed class KillDuringFlushTests(ITestOutputHelper output)
                 try
                 {
                     WaitForFlushes(process, flushesBeforeKill);
+                    using (var claim = DataFolderLock.TryAcquire(folder.Path))
+                    {
+                        Assert.True(claim is null, $"round {round}: the folder could be claimed while the probe ran");
+                    }
                     // Land the kill at a different point of the next flush each round.
-                    Thread.Sleep(random.Next(0, 12));
+                    Thread.Sleep(new Random(1234 + round).Next(0, 12));
                 }
                 finally
                 {
@@ -45,21 +50,39 @@ public sealed class KillDuringFlushTests(ITestOutputHelper output)
                 }
             }
 
-            if (File.Exists(Path.Combine(folder.Path, "prefs.json.tmp"))) tempFilesSeen++;
-            var log = new LogCapture();
-            var store = new FilePreferenceStore(folder.Path, log.CreateLogger("Storage"));
-
-            var generation = store.GetInt("generation");
-            Assert.True(generation >= flushesBeforeKill, $"round {round}: read generation {generation}, the probe had flushed {flushesBeforeKill}");
-            for (var k = 0; k < KeyCount; k++)
+            using (var claim = DataFolderLock.TryAcquire(folder.Path))
             {
-                Assert.True(Value(generation, k) == store.GetString($"k{k}"), $"round {round}: k{k} is not of generation {generation}");
+                Assert.True(claim is not null, $"round {round}: the killed probe left the folder claimed");
             }
-            Assert.Empty(log.Errors);
+            if (File.Exists(Path.Combine(folder.Path, "prefs.json.tmp"))) Interlocked.Increment(ref tempFilesSeen);
+            var log = new LogCapture();
+            var generation = ReadWholeGeneration(folder.Path, log, $"round {round}");
+            Assert.True(generation >= flushesBeforeKill, $"round {round}: read generation {generation}, the probe had flushed {flushesBeforeKill}");
+            var complaints = log.AtLeast(Microsoft.Extensions.Logging.LogLevel.Warning);
+            Assert.True(complaints.Count == 0, $"round {round}: {string.Join("; ", complaints)}");
             Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
             Assert.False(File.Exists(Path.Combine(folder.Path, "prefs.json.tmp")));
-        }
+
+            // The kept previous file is whole too: without the main file it is what the store reads. It is
+            // missing only when the kill fell between dropping the old copy and keeping the new one.
+            File.Delete(Path.Combine(folder.Path, "prefs.json"));
+            if (!File.Exists(Path.Combine(folder.Path, "prefs.json.bak"))) return;
+            var previous = ReadWholeGeneration(folder.Path, new LogCapture(), $"round {round}, previous file");
+            Assert.True(previous >= flushesBeforeKill - 1 && previous <= generation, $"round {round}: the previous file holds generation {previous}, the main one {generation}");
+        });
         output.WriteLine($"{tempFilesSeen} of {Rounds} kills landed while a temporary file was being written.");
+    }
+
+    private static int ReadWholeGeneration(string folder, LogCapture log, string what)
+    {
+        var store = new FilePreferenceStore(folder, log.CreateLogger("Storage"));
+        var generation = store.GetInt("generation");
+        for (var k = 0; k < KeyCount; k++)
+        {
+            Assert.True(Value(generation, k) == store.GetString($"k{k}"), $"{what}: k{k} is not of generation {generation}");
+        }
+        Assert.True(log.Errors.Count == 0, $"{what}: {string.Join("; ", log.Errors)}");
+        return generation;
     }
 
     private static Process StartProbe(string probeDll, string folder)

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -6,15 +7,17 @@ namespace Engine.Tests.Storage;
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly LogCapture _log = new();
 
     public static TheoryData<string> Stores => new() { "file", "memory" };
 
     public void Dispose() => _folder.Dispose();
 
-    private IPreferenceStore Open(string kind) => kind == "file" ? new FilePreferenceStore(_folder.Path) : new MemoryPreferenceStore();
+    private IPreferenceStore Open(string kind) =>
+        kind == "file" ? new FilePreferenceStore(_folder.Path, _log.CreateLogger("Storage")) : new MemoryPreferenceStore(_log.CreateLogger("Storage"));
 
     private IPreferenceStore Reopen(string kind, IPreferenceStore store) =>
-        kind == "file" ? new FilePreferenceStore(_folder.Path) : ((MemoryPreferenceStore)store).Reopen();
+        kind == "file" ? new FilePreferenceStore(_folder.Path, _log.CreateLogger("Storage")) : ((MemoryPreferenceStore)store).Reopen();
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -34,6 +37,31 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("score"));
         Assert.Equal(5, store.GetInt("Missing", 5));
         Assert.Equal("", store.GetString("Missing"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_saved_value_of_the_other_kind_reads_as_the_default_with_one_warning_naming_the_key(string kind)
+    {
+        const string trackingAllowedKey = "57a7125d7d5249b5aa7c1d724b02eaeb";
+        var store = Open(kind);
+        store.SetString(trackingAllowedKey, "0");
+        store.SetInt("Name", 5);
+        store.Flush();
+        var reopened = Reopen(kind, store);
+
+        Assert.Equal(1, reopened.GetInt(trackingAllowedKey, 1));
+        Assert.Equal("none", reopened.GetString("Name", "none"));
+        Assert.Equal(1, reopened.GetInt(trackingAllowedKey, 1));
+        Assert.Equal("0", reopened.GetString(trackingAllowedKey));
+
+        Assert.Equal([trackingAllowedKey, "Name"], _log.Warnings.Select(w => (string?)w.Property("Key")));
+        Assert.Contains(trackingAllowedKey, _log.Warnings[0].Message);
+
+        // Once the key holds its kind again, reading it is quiet.
+        reopened.SetInt(trackingAllowedKey, 0);
+        Assert.Equal(0, reopened.GetInt(trackingAllowedKey, 1));
+        Assert.Equal(2, _log.Warnings.Count);
     }
 
     [Theory]

@@ -1,61 +1,100 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
-using Mono.Cecil;
-using NetArchTest.Rules;
+using System.Xml.Linq;
+using Shell;
 
 namespace Game.Tests.Architecture;
 
 /// <summary>
-/// The game model must stay free of the scene views and of the renderer. Namespaces are shared across
-/// folders, so the layers are told apart by the folder each type's source file sits in.
+/// The layers, held by the build where it can hold them and by these tests everywhere else. The project references
+/// keep the engine from the game (the game references the engine, and a cycle does not build) and the game from the
+/// window and raylib (its project references neither; a test keeps it so). The model shares its assembly with the
+/// views, the flow and the launch, so its layer is the folder its files sit in, checked here; and the engine must
+/// not name the game, not even in a comment.
 /// </summary>
 public partial class LayerTests
 {
-    private static readonly Assembly GameAssembly = typeof(GameAssemblyMarker).Assembly;
+    /// <summary>The model sits under the views, the flow and the launch, and knows nothing of what is drawn, laid out or simulated.</summary>
+    internal static readonly LayerRule Model = new(
+        "model",
+        ["views", "flow", "launch"],
+        ["Engine.Rendering", "Engine.UI", "Engine.Physics", "Raylib_cs"]);
+
+    private static readonly Lazy<SourceLayers> Game = new(() =>
+        SourceLayers.Read(typeof(GameAssemblyMarker).Assembly.Location, Path.Combine(RepositoryRoot(), "src", "Game")));
 
     [Fact]
-    public void The_model_depends_on_neither_views_nor_the_renderer()
+    public void The_model_uses_nothing_of_the_views_the_flow_the_launch_nor_the_engines_rendering_UI_and_physics()
     {
-        var modelTypes = DeclaredTypes("model");
-        var viewTypes = DeclaredTypes("views");
-        if (modelTypes.Count == 0) return;
+        var problems = Game.Value.Check(Model);
 
-        var forbidden = viewTypes.Concat(new[] { "Raylib_cs", "Engine.Rendering" }).ToArray();
-        var result = Types.InAssembly(GameAssembly)
-            .That().MeetCustomRule(new FullNameIn(modelTypes))
-            .ShouldNot().HaveDependencyOnAny(forbidden)
-            .GetResult();
-
-        Assert.True(result.IsSuccessful, "model types that reach views or the renderer: " +
-            string.Join(", ", result.FailingTypeNames ?? Array.Empty<string>()));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
-    public void The_engine_layer_knows_nothing_of_the_game()
+    public void Every_type_of_the_game_is_declared_under_src_Game()
     {
-        var result = Types.InAssembly(typeof(Engine.World).Assembly)
-            .ShouldNot().HaveDependencyOnAny("Game", "InGame", "Tolvar")
-            .GetResult();
-
-        Assert.True(result.IsSuccessful, string.Join(", ", result.FailingTypeNames ?? Array.Empty<string>()));
+        Assert.Empty(Game.Value.Unplaced);
     }
 
-    /// <summary>Full names of the types declared in the .cs files under src/Game/<paramref name="folder"/>.</summary>
-    private static HashSet<string> DeclaredTypes(string folder)
+    [Fact]
+    public void The_namespaces_the_model_keeps_clear_of_exist_in_the_engine()
     {
-        var root = Path.Combine(RepositoryRoot(), "src", "Game", folder);
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        if (!Directory.Exists(root)) return names;
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        var engineNamespaces = typeof(Engine.World).Assembly.GetTypes().Select(t => t.Namespace).ToHashSet();
+
+        Assert.All(Model.ForbiddenNamespaces.Where(ns => ns.StartsWith("Engine.", StringComparison.Ordinal)), ns => Assert.Contains(ns, engineNamespaces));
+    }
+
+    [Fact]
+    public void The_game_references_neither_the_window_nor_raylib()
+    {
+        var references = typeof(GameAssemblyMarker).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToList();
+
+        Assert.Contains("Engine", references);
+        Assert.DoesNotContain("Engine.Raylib", references);
+        Assert.DoesNotContain("Raylib-cs", references);
+    }
+
+    [Theory]
+    [InlineData("src/Engine/Engine.csproj")]
+    [InlineData("src/Engine.Raylib/Engine.Raylib.csproj")]
+    public void Engine_projects_reference_only_engine_projects(string project)
+    {
+        var path = Path.Combine(RepositoryRoot(), project);
+        var references = XDocument.Load(path).Descendants("ProjectReference").Select(r => (string?)r.Attribute("Include") ?? "").ToList();
+
+        Assert.All(references, reference => Assert.StartsWith("Engine", Path.GetFileName(reference.Replace('\\', '/')), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_engine_names_no_game()
+    {
+        var root = RepositoryRoot();
+        var names = new[] { GameIdentity.App.Name, GameIdentity.App.EnvironmentPrefix };
+        var mentions = new List<string>();
+        foreach (var folder in new[] { "src/Engine", "src/Engine.Raylib" })
         {
-            var text = File.ReadAllText(file);
-            var ns = NamespacePattern().Match(text) is { Success: true } m ? m.Groups[1].Value + "." : "";
-            foreach (Match type in TypePattern().Matches(text)) names.Add(ns + type.Groups[1].Value);
+            foreach (var file in SourceFiles(Path.Combine(root, folder)))
+            {
+                var lines = File.ReadAllLines(file);
+                for (var i = 0; i < lines.Length; i++)
+                {
+                    if (names.Any(name => lines[i].Contains(name, StringComparison.OrdinalIgnoreCase)))
+                    {
+                        mentions.Add($"{Path.GetRelativePath(root, file)}:{i + 1}: {lines[i].Trim()}");
+                    }
+                }
+            }
         }
-        return names;
+
+        Assert.True(mentions.Count == 0, "the engine names the game:\n" + string.Join("\n", mentions));
     }
 
-    private static string RepositoryRoot()
+    private static IEnumerable<string> SourceFiles(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => BuildOutput().IsMatch(Path.GetRelativePath(folder, f).Replace('\\', '/')) is false)
+            .Where(f => Path.GetExtension(f) is ".cs" or ".csproj");
+
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -64,19 +103,6 @@ public partial class LayerTests
         throw new DirectoryNotFoundException("The repository root (Tolvar.slnx) was not found above " + AppContext.BaseDirectory);
     }
 
-    [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
-    private static partial Regex NamespacePattern();
-
-    [GeneratedRegex(@"^\s*(?:(?:public|internal|private|protected|sealed|abstract|static|partial|readonly|ref|file)\s+)*(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?)\s+(\w+)", RegexOptions.Multiline)]
-    private static partial Regex TypePattern();
-
-    private sealed class FullNameIn(HashSet<string> names) : ICustomRule
-    {
-        public bool MeetsRule(TypeDefinition type)
-        {
-            var outer = type;
-            while (outer.DeclaringType is not null) outer = outer.DeclaringType;
-            return names.Contains(outer.FullName);
-        }
-    }
+    [GeneratedRegex(@"^(bin|obj)/")]
+    private static partial Regex BuildOutput();
 }

@@ -32,6 +32,8 @@ public sealed class GameSceneRig : IDisposable
         Pointer = new ScriptedPointer(screenWidth, 800);
         Host = EngineHost.Create(new EngineHostOptions
         {
+            App = GameIdentity.App,
+            Screen = GameIdentity.Screen,
             Preferences = Store,
             LoggerFactory = Log.LoggerFactory,
             PointerSource = Pointer,

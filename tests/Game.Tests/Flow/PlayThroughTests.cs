@@ -14,6 +14,7 @@ namespace Game.Tests.Flow;
 /// Stage 1 played to its clear on an empty store with the shipped data, the controllers driven as the views drive
 /// them, then stage 2 started through the loading scene.
 /// </summary>
+[Trait("Category", "Long")]
 [Collection(GameSettingsCollection.Name)]
 public sealed class PlayThroughTests : GameSettingsTestBase
 {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.UI;
 using Norl.Quarn;
+using Shell;
 
 namespace Game.Tests.Launch;
 
@@ -138,7 +139,7 @@ public sealed class ConsentDialogTests : LaunchTestBase
     /// <summary>Puts the primary pointer at <paramref name="pointer"/> for a frame, then clicks the canvases at <paramref name="clickAt"/>.</summary>
     private void Tap(Vector2 pointer, Vector2 clickAt)
     {
-        var scripted = new ScriptedPointer(Engine.Rendering.ScreenInfo.DefaultWidth, Engine.Rendering.ScreenInfo.DefaultHeight);
+        var scripted = new ScriptedPointer(GameIdentity.Screen.Width, GameIdentity.Screen.Height);
         PointerInput.Of(Launch.World).Source = scripted;
         scripted.MoveTo(pointer.X, pointer.Y);
         Launch.World.Step(0.016f);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Injection;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Launch.Fakes;
 using Game.Tests.Model.Fakes;
@@ -20,6 +21,7 @@ public sealed class LaunchWorld
     {
         Preferences = preferences ?? new FakePreferenceStore();
         World = new World(Log.LoggerFactory);
+        ScreenInfo.Of(World).SetSize(GameIdentity.Screen);
         Root = RootScope.Create(World, builder =>
         {
             builder.RegisterLogging(Log.LoggerFactory);

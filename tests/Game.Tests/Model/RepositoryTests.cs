@@ -215,7 +215,7 @@ public sealed class RepositoryTests
     {
         var f = new RepositoryFixture();
         f.Progress.LoadStageIndex = 12;
-        f.Assets.Add("Stage12/RockToFuelMaker", new CarrierSettings { Level = 2 });
+        f.Assets.Add("Stage12/RockToFuelMaker", new CarrierSettings { Released = false, Level = 2, MaxLevel = 2, Resource = ResourceKind.Rock, Converter = ResourceConverter.FuelMaker, Resources = [] });
 
         f.ResourceStorageRepository.Save(ResourceKind.Rock, new StorageState(1, 2));
         Assert.Equal(2, f.CarrierRepository.Load(CarrierKind.RockToFuelMaker).Level);

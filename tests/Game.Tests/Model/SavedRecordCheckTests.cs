@@ -120,7 +120,7 @@ public sealed class SavedRecordCheckTests
     private static RepositoryFixture Fixture()
     {
         var f = new RepositoryFixture();
-        f.Assets.Add("Stage7/Rock", new ResourceProviderSettings { Level = 1, MaxLevel = 10 });
+        f.Assets.Add("Stage7/Rock", new ResourceProviderSettings { Released = false, Level = 1, MaxLevel = 10, Resources = [] });
         return f;
     }
 

@@ -121,7 +121,7 @@ public sealed class StageProgressSaveTests : GameSettingsTestBase
         _store.SetInt("LoadStageProgress", storedLoad);
         _store.Operations.Clear();
         var assets = new FakeAssetStore().Add("MaxStageProgress", new MaxStageProgress { MaxStageIndex = maxStageIndex });
-        foreach (var stage in stagesWithData) assets.Add($"Stage{stage}/RockProvider", new RequiredResourceSettings());
+        foreach (var stage in stagesWithData) assets.Add($"Stage{stage}/RockProvider", new RequiredResourceSettings { Releasable = true, Released = false, RequiredResources = [] });
         return new StageProgressSave(_store, assets, log.For<StageProgressSave>());
     }
 

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.PlayThrough;
 
 /// <summary>A bot plays the real game scene from a fresh store, through the loading screen, stage after stage.</summary>
+[Trait("Category", "Long")]
 [Collection(GameSettingsCollection.Name)]
 public sealed class PlayThroughTests : GameSettingsTestBase
 {

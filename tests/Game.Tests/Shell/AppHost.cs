@@ -14,7 +14,7 @@ public sealed class AppHost : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         Application.Version = version;
-        Host = EngineHost.Create(new EngineHostOptions { Preferences = Store, LoggerFactory = Log.LoggerFactory, Application = Application });
+        Host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, Preferences = Store, LoggerFactory = Log.LoggerFactory, Application = Application });
         Root = CoreLifeTimeScope.Create(Host, builder => builder.RegisterInstance<IAnalyticsService>(Analytics));
     }
 

@@ -10,6 +10,7 @@ namespace Game.Tests.Soak;
 /// Half an hour of game time of random pointer play on a fresh store, with the game scene reloaded every
 /// five minutes: nothing may throw or log an error, and reloads must not leave objects behind.
 /// </summary>
+[Trait("Category", "Long")]
 [Collection(GameSettingsCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : GameSettingsTestBase
 {

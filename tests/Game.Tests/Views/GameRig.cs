@@ -27,6 +27,8 @@ public sealed class GameRig : IDisposable, IBotGame
         Pointer = new ScriptedPointer(screenWidth, screenHeight);
         Host = EngineHost.Create(new EngineHostOptions
         {
+            App = GameIdentity.App,
+            Screen = GameIdentity.Screen,
             Preferences = Store,
             LoggerFactory = Log.LoggerFactory,
             PointerSource = Pointer,

@@ -82,8 +82,8 @@ public sealed class PrivacyTrackingDeveloperInfo
 /// <summary>The stored form of <see cref="PrivacyTrackingDeveloperInfo"/>.</summary>
 public sealed class DeveloperInfoAsset
 {
-    public string Name = "";
-    public string Domain = "";
-    public string PrivacyPolicyUrl = "";
-    public string TermsOfServiceUrl = "";
+    public required string Name;
+    public required string Domain;
+    public required string PrivacyPolicyUrl;
+    public required string TermsOfServiceUrl;
 }

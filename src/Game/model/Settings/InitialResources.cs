@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace InGame;
@@ -10,19 +11,20 @@ public sealed class InitialResources
 {
     private const float Spacing = 0.4f;
 
-    public ResourcesUnit[] Resources = [];
+    public required ResourcesUnit[] Resources;
 
     /// <summary>One block: <see cref="Width"/> × <see cref="Depth"/> columns, <see cref="Height"/> items high.</summary>
     public record struct ResourcesUnit
     {
         /// <summary>The bottom layer lies at its y; the first column at x - 0.2 × Width, z - 0.2 × Depth.</summary>
-        public Vector3 Center;
+        public required Vector3 Center;
 
-        public ResourceKind Kind;
-        public int Width;
-        public int Depth;
-        public int Height;
+        public required ResourceKind Kind;
+        public required int Width;
+        public required int Depth;
+        public required int Height;
 
+        [SetsRequiredMembers]
         public ResourcesUnit(Vector3 center, ResourceKind kind, int width, int depth, int height)
         {
             Center = center;

@@ -6,13 +6,13 @@ namespace InGame;
 /// </summary>
 public sealed class ResourceConverterSettings
 {
-    public bool Released;
-    public ResourceKind From;
-    public ResourceKind To;
-    public int Capacity;
-    public int MaxLevel = 1;
-    public int Level = 1;
-    public RequiredResources[] Resources = [];
+    public required bool Released;
+    public required ResourceKind From;
+    public required ResourceKind To;
+    public required int Capacity;
+    public required int MaxLevel;
+    public required int Level;
+    public required RequiredResources[] Resources;
 
     /// <summary>The start state, with no input waiting; it shares <see cref="Resources"/> and its entries with this asset.</summary>
     public ResourceConverterState ToState() => new(Released, Level, MaxLevel, 0, From, To, Resources);

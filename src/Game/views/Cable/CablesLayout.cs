@@ -7,17 +7,17 @@ public sealed class CablesLayout
 {
     public const string AssetPath = "Layout/Cables";
 
-    public Vector3 Color = new(0.15f, 0.15f, 0.17f);
+    public required Vector3 Color;
 
     /// <summary>Height of the cables' centre line above the ground.</summary>
-    public float Height = 0.05f;
+    public required float Height;
 
     /// <summary>The plugs at the cables' ends: their colour and their width and height.</summary>
-    public Vector3 PlugColor = new(0.3f, 0.31f, 0.35f);
+    public required Vector3 PlugColor;
 
-    public float PlugSize = 0.28f;
+    public required float PlugSize;
 
-    public Cable[] Cables = [];
+    public required Cable[] Cables;
 
     /// <summary>
     /// One cable from the named object <see cref="From"/> to the named object <see cref="To"/>, each end offset from
@@ -26,11 +26,11 @@ public sealed class CablesLayout
     /// </summary>
     public sealed class Cable
     {
-        public string From = "";
-        public string To = "";
-        public Vector3 FromOffset;
-        public Vector3 ToOffset;
-        public float Bend;
-        public int Samples = 24;
+        public required string From;
+        public required string To;
+        public required Vector3 FromOffset;
+        public required Vector3 ToOffset;
+        public required float Bend;
+        public required int Samples;
     }
 }

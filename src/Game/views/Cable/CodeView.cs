@@ -12,7 +12,7 @@ namespace InGame.View;
 /// </summary>
 public sealed class CodeView : Behaviour
 {
-    public const float Radius = 0.07f;
+    public const float Radius = 0.05f;
     public const int DivisionCount = 12;
 
     private PathCreator _pathCreator = null!;

@@ -5,25 +5,25 @@ public sealed class CountersLayout
 {
     public const string AssetPath = "Layout/Counters";
 
-    public PanelPlace RockProviderRelease = new();
-    public PanelPlace FuelMakerRelease = new();
-    public PanelPlace RocketRelease = new();
-    public PanelPlace CarrierRelease = new();
-    public PanelPlace EnergyBottleProviderRelease = new();
-    public PanelPlace RockProviderLevelUp = new();
-    public PanelPlace EnergyBottleProviderLevelUp = new();
-    public PanelPlace FuelMakerLevelUp = new();
-    public PanelPlace CarrierLevelUp = new();
-    public PanelPlace DockLevelUp = new();
+    public required PanelPlace RockProviderRelease;
+    public required PanelPlace FuelMakerRelease;
+    public required PanelPlace RocketRelease;
+    public required PanelPlace CarrierRelease;
+    public required PanelPlace EnergyBottleProviderRelease;
+    public required PanelPlace RockProviderLevelUp;
+    public required PanelPlace EnergyBottleProviderLevelUp;
+    public required PanelPlace FuelMakerLevelUp;
+    public required PanelPlace CarrierLevelUp;
+    public required PanelPlace DockLevelUp;
 
     /// <summary>The screen's resource counters: right of the canvas's left edge, in canvas units.</summary>
-    public float ResourceCountersLeft = 40;
+    public required float ResourceCountersLeft;
 
     /// <summary>The screen's resource counters: below the canvas's top edge, in canvas units.</summary>
-    public float ResourceCountersTop = 40;
+    public required float ResourceCountersTop;
 
     /// <summary>Edge of a counter's icon, in canvas units.</summary>
-    public float IconSize = 56;
+    public required float IconSize;
 
-    public float FontSize = 40;
+    public required float FontSize;
 }

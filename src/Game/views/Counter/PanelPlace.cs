@@ -8,7 +8,7 @@ namespace InGame.View;
 /// </summary>
 public sealed class PanelPlace
 {
-    public string Anchor = "";
-    public Vector3 Point;
-    public Vector3 Offset;
+    public required string Anchor;
+    public required Vector3 Point;
+    public required Vector3 Offset;
 }

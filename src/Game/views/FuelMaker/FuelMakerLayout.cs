@@ -7,36 +7,36 @@ public sealed class FuelMakerLayout
 {
     public const string AssetPath = "Layout/FuelMaker";
 
-    public Vector3 Position;
-    public Vector3 BodySize = Vector3.One;
+    public required Vector3 Position;
+    public required Vector3 BodySize;
 
     /// <summary>Height of the level label over the ground.</summary>
-    public float LabelHeight = 2.5f;
+    public required float LabelHeight;
 
     /// <summary>Slot 0's corner of the pile of waiting inputs.</summary>
-    public Vector3 PilePosition;
+    public required Vector3 PilePosition;
 
-    public Vector3 RockFrom;
-    public Vector3 RockTo;
-    public Vector3 FuelFrom;
-    public Vector3 FuelTo;
+    public required Vector3 RockFrom;
+    public required Vector3 RockTo;
+    public required Vector3 FuelFrom;
+    public required Vector3 FuelTo;
 
     /// <summary>Edge of the rock and fuel objects of the effect.</summary>
-    public float EffectObjectSize = 0.35f;
+    public required float EffectObjectSize;
 
     /// <summary>The waiting-inputs counter floats over this point.</summary>
-    public Vector3 CounterPoint;
+    public required Vector3 CounterPoint;
 
     /// <summary>Red, green and blue of the machine's housing.</summary>
-    public Vector3 BodyColor = new(0.72f, 0.76f, 0.8f);
+    public required Vector3 BodyColor;
 
     /// <summary>The plinth, panel, pipes and caps.</summary>
-    public Vector3 TrimColor = new(0.3f, 0.32f, 0.36f);
+    public required Vector3 TrimColor;
 
-    public Vector3 HopperColor = new(0.98f, 0.78f, 0.2f);
+    public required Vector3 HopperColor;
 
     /// <summary>The rock of the effect and the fuel of the effect, the tank and the stripe.</summary>
-    public Vector3 RockColor = new(0.55f, 0.55f, 0.6f);
+    public required Vector3 RockColor;
 
-    public Vector3 FuelColor = new(1f, 0.55f, 0.1f);
+    public required Vector3 FuelColor;
 }

@@ -7,9 +7,6 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with the carrier's points, station, robot and stack.</summary>
-    public const string CarrierLayoutPath = "Layout/Carrier";
-
     public const string CarrierName = "Carrier";
 
     /// <summary>The carrier's station at its home, shown once the carrier is released.</summary>
@@ -17,7 +14,7 @@ public static partial class InGameScene
 
     static partial void BuildCarrier(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<CarrierLayout>(CarrierLayoutPath);
+        var layout = context.Assets.Load<CarrierLayout>(CarrierLayout.AssetPath);
 
         var points = new GameObject("CarrierPoints");
         var spawn = StageShapes.Empty("CarrierSpawn", points.Transform, layout.Home);
@@ -112,36 +109,5 @@ public static partial class InGameScene
         }
         model.SetActive(false);
         return model;
-    }
-
-    /// <summary>The carrier's home (spawn point), workspace, collect and deploy points, station, robot and stack.</summary>
-    internal sealed class CarrierLayout
-    {
-        public Vector3 Home;
-
-        /// <summary>The first goal after a release.</summary>
-        public Vector3 Workspace;
-
-        public Vector3 CollectPoint;
-        public Vector3 DeployPoint;
-        public float Speed = 3;
-        public float Radius = 0.25f;
-        public float Height = 1;
-
-        /// <summary>The stack's origin on the robot, in the robot's space.</summary>
-        public Vector3 StackRoot = new(0, 0.45f, -0.3f);
-
-        /// <summary>One model per carrier level, in this colour.</summary>
-        public Vector3[] SkinColors = [];
-
-        public Vector3 EyeColor = new(0.1f, 0.6f, 1f);
-        public float DockRadius = 0.8f;
-        public Vector3 DockColor = new(0.45f, 0.5f, 0.55f);
-        public Vector3 FrameColor = new(0.9f, 0.6f, 0.15f);
-
-        /// <summary>The robot's bed, rails and face screen.</summary>
-        public Vector3 TrimColor = new(0.2f, 0.22f, 0.27f);
-
-        public Vector3 BeaconColor = new(1f, 0.4f, 0.2f);
     }
 }

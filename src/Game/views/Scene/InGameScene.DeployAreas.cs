@@ -7,15 +7,12 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with every deploy area's place, the locked objects' plates and the rock producer's label.</summary>
-    public const string DeployAreasLayoutPath = "Layout/DeployAreas";
-
     public const string RockProviderLevelUpAreasName = "RockProviderLevelUpAreas";
     public const string RockProviderLevelUpLabelName = "RockProviderLevelUpLabel";
 
     static partial void BuildDeployAreas(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<DeployAreasLayout>(DeployAreasLayoutPath);
+        var layout = context.Assets.Load<DeployAreasLayout>(DeployAreasLayout.AssetPath);
         var look = layout.Look;
 
         // Release areas, each inside the whole area of its locked object, which the release chain unlocks.
@@ -172,70 +169,5 @@ public static partial class InGameScene
     private static void AddArea(InGameSceneContext context, GameObject area)
     {
         if (area.Transform.Parent is null) context.AddInjected(area);
-    }
-
-    /// <summary>Every deploy area's place, the plates of the locked objects, and the rock producer's level-up label.</summary>
-    internal sealed class DeployAreasLayout
-    {
-        public Site RockProvider = new();
-        public Site EnergyBottleProvider = new();
-        public Site FuelMaker = new();
-        public Site Carrier = new();
-        public Site Rocket = new();
-        public Vector3 FuelMakerInput;
-        public Vector3 DockLevelUp;
-
-        /// <summary>Area i stands by robot base i.</summary>
-        public Vector3[] RockProviderLevelUpAreas = [];
-
-        public string LabelText = "LEVEL UP";
-        public float LabelFontSize = 30;
-        public float LabelWidth = 220;
-
-        /// <summary>The label's offset over its area below level 5.</summary>
-        public Vector3 LabelOffset = new(0, 1.2f, 0);
-
-        public AreaLook Look = new();
-
-        /// <summary>A locked object's release area, its level-up area (if it has one) and its plate.</summary>
-        internal sealed class Site
-        {
-            public Vector3 Release;
-            public Vector3 LevelUp;
-
-            /// <summary>The middle of the plate, the object's ground shown while it may be released.</summary>
-            public Vector3 Plate;
-
-            public Vector3 PlateSize = new(2.6f, 0.04f, 2.6f);
-        }
-
-        internal sealed class AreaLook
-        {
-            public float Radius = 0.7f;
-            public float RockLevelUpRadius = 0.4f;
-
-            /// <summary>The height of the trigger's middle above the ground.</summary>
-            public float TriggerHeight = 0.5f;
-
-            /// <summary>How far the marker stands off the ground.</summary>
-            public float MarkerHeight = 0.05f;
-
-            public Vector3 ReleaseColor = new(1f, 1f, 1f);
-            public Vector3 ReleaseInnerColor = new(0.78f, 0.84f, 0.92f);
-            public Vector3 LevelUpColor = new(0.3f, 0.9f, 0.4f);
-            public Vector3 LevelUpInnerColor = new(0.8f, 0.96f, 0.82f);
-            public Vector3 InputColor = new(1f, 0.55f, 0.1f);
-            public Vector3 InputInnerColor = new(1f, 0.88f, 0.72f);
-            public Vector3 PlateColor = new(0.6f, 0.62f, 0.66f);
-            public Vector3 PlateBorderColor = new(0.5f, 0.52f, 0.57f);
-            public float PlateBorderWidth = 0.14f;
-
-            public AreaColors Release => new(ReleaseColor, ReleaseInnerColor);
-            public AreaColors LevelUp => new(LevelUpColor, LevelUpInnerColor);
-            public AreaColors Input => new(InputColor, InputInnerColor);
-        }
-
-        /// <summary>A marker's ring and its middle.</summary>
-        internal readonly record struct AreaColors(Vector3 Ring, Vector3 Inner);
     }
 }

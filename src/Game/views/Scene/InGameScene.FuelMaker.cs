@@ -63,7 +63,7 @@ public static partial class InGameScene
         context.AddInjected(root);
         context.Name("FuelMaker", root);
 
-        var counterPlace = new PanelPlace { Point = layout.CounterPoint };
+        var counterPlace = new PanelPlace { Anchor = "", Point = layout.CounterPoint, Offset = Vector3.Zero };
         var panel = CounterWidgets.Panel("FuelMakerInputCounter", context.Canvas, counterPlace, context.Find);
         var row = CounterWidgets.Counter("Row", panel.Transform, counters.IconSize, counters.FontSize);
         var counter = panel.GameObject.AddComponent<DeployedResourceConverterResourceCounter>();

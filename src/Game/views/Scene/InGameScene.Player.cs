@@ -10,9 +10,6 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with the character's home, walk, body, triggers and stack.</summary>
-    public const string PlayerLayoutPath = "Layout/Player";
-
     public const string PlayerName = "Player";
     public const string StackRootName = "StackRoot";
     public const string InventoryName = "Inventory";
@@ -30,7 +27,7 @@ public static partial class InGameScene
 
     static partial void BuildPlayer(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<PlayerLayout>(PlayerLayoutPath);
+        var layout = context.Assets.Load<PlayerLayout>(PlayerLayout.AssetPath);
 
         var spawnRoot = new GameObject("PlayerSpawnRoot");
         spawnRoot.Transform.Position = layout.Home;
@@ -170,38 +167,4 @@ public static partial class InGameScene
     }
 
     private static Color Rgb(Vector3 rgb) => new(rgb.X, rgb.Y, rgb.Z);
-
-    /// <summary>The character's home (where the intro walk starts and the walk home ends), body, triggers and stack.</summary>
-    internal sealed class PlayerLayout
-    {
-        public Vector3 Home;
-        public Vector3 Destination;
-        public float WalkSpeed = 4;
-        public float AgentRadius = 0.5f;
-        public float BodyRadius = 0.4f;
-        public float BodyHeight = 1.6f;
-        public Vector3 CollectCenter;
-        public float CollectRadius = 0.9f;
-        public float CollectHeight = 2.4f;
-        public Vector3 DeployCenter;
-        public float DeployRadius = 0.5f;
-
-        /// <summary>The stack's origin on the character; its slots are laid out in the stack root's own units.</summary>
-        public Vector3 StackRoot;
-
-        public float StackRootScale = 1;
-
-        /// <summary>Where items flying out to a deploy area leave from.</summary>
-        public Vector3 ResourceRoot;
-
-        public Vector3 BodyColor = Vector3.One;
-        public Vector3 VisorColor;
-        public Vector3 VehicleColor;
-
-        /// <summary>The suit's legs, belt, backpack and antenna.</summary>
-        public Vector3 TrimColor = new(0.95f, 0.5f, 0.15f);
-
-        /// <summary>The vehicle's headlights.</summary>
-        public Vector3 LightColor = new(1f, 0.95f, 0.6f);
-    }
 }

@@ -8,12 +8,9 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with the look of each resource kind and the stage's placed resource markers.</summary>
-    public const string ResourcesLayoutPath = "Layout/Resources";
-
     static partial void BuildResources(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<ResourcesLayout>(ResourcesLayoutPath);
+        var layout = context.Assets.Load<ResourcesLayout>(ResourcesLayout.AssetPath);
 
         var prefabs = new List<ResourcePrefab>();
         var sprites = new List<ResourceSprite>();
@@ -97,44 +94,6 @@ public static partial class InGameScene
     // Cylinders and capsules are two units tall at unit scale.
     private static float ModelHeight(ResourcesLayout.KindLook look) =>
         look.Shape is PrimitiveType.Cylinder or PrimitiveType.Capsule ? look.Size.Y * 2 : look.Size.Y;
-
-    /// <summary>The look of each resource kind and the placed markers; every kind the stages use is listed.</summary>
-    internal sealed class ResourcesLayout
-    {
-        public KindLook[] Kinds = [];
-
-        /// <summary>
-        /// Resources placed on the stage by marker, rented anew at every scene start and saved with the field like
-        /// any other; the stages' own field resources come from their saved or initial state instead.
-        /// </summary>
-        public Marker[] Markers = [];
-
-        internal sealed class KindLook
-        {
-            public ResourceKind Kind;
-            public PrimitiveType Shape;
-
-            /// <summary>Red, green and blue.</summary>
-            public Vector3 Color;
-
-            /// <summary>The shape's scale.</summary>
-            public Vector3 Size;
-
-            public float ColliderRadius;
-
-            /// <summary>The colour of the model's small parts (caps, necks), red, green and blue.</summary>
-            public Vector3 AccentColor = new(0.2f, 0.2f, 0.22f);
-
-            /// <summary>The icon's image, relative to the application folder.</summary>
-            public string Icon = "";
-        }
-
-        internal sealed class Marker
-        {
-            public ResourceKind Kind;
-            public Vector3 Position;
-        }
-    }
 
     /// <summary>
     /// Flat-shaded low-poly meshes in a unit box (x and z from -0.5 to 0.5, y from 0 to 1), built once and shared by

@@ -65,7 +65,7 @@ public static partial class InGameScene
     /// <summary>One dummy template per resource kind, indexed by the kind's number, each with the look of the kind's items.</summary>
     private static GameObject[] DroppedItemTemplates(InGameSceneContext context)
     {
-        var looks = context.Assets.Exists(ResourcesLayoutPath) ? context.Assets.Load<ResourcesLayout>(ResourcesLayoutPath).Kinds : [];
+        var looks = context.Assets.Exists(ResourcesLayout.AssetPath) ? context.Assets.Load<ResourcesLayout>(ResourcesLayout.AssetPath).Kinds : [];
         var kinds = Enum.GetValues<ResourceKind>();
         var templates = new GameObject[kinds.Max(k => (int)k) + 1];
         foreach (var kind in kinds)

@@ -6,9 +6,6 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with the storages' places.</summary>
-    public const string StoragesLayoutPath = "Layout/Storages";
-
     public const string RockStorageName = "RockStorage";
     public const string FuelStorageName = "FuelStorage";
     public const string TrashStorageName = "TrashStorage";
@@ -16,7 +13,7 @@ public static partial class InGameScene
 
     static partial void BuildStorages(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<StoragesLayout>(StoragesLayoutPath);
+        var layout = context.Assets.Load<StoragesLayout>(StoragesLayout.AssetPath);
 
         var rock = StorageRoot(RockStorageName, layout.Rock, layout);
         rock.AddComponent<BasicResourceStorage>().SetUp(ResourceKind.Rock);
@@ -103,52 +100,4 @@ public static partial class InGameScene
     }
 
     private static Quaternion Yaw(float degrees) => MathUtil.FromEulerDegrees(new Vector3(0, degrees, 0));
-
-    /// <summary>
-    /// Where each storage's slots start and which way its rows run (a turn about the vertical axis, in degrees); the
-    /// slot layout itself belongs to the storage views.
-    /// </summary>
-    internal sealed class StoragesLayout
-    {
-        public Place Rock = new();
-        public Place Fuel = new();
-        public Place Trash = new();
-        public BottlePlace EnergyBottle = new();
-
-        public float PalletHeight = 0.08f;
-        public Vector3 PalletColor = new(0.5f, 0.38f, 0.26f);
-        public float BottlePadRadius = 0.35f;
-        public Vector3 BottlePadColor = new(0.3f, 0.45f, 0.6f);
-        public Vector3 BottleGlowColor = new(0.2f, 0.85f, 1f);
-
-        /// <summary>The curb round a pallet and the posts at its corners.</summary>
-        public float CurbHeight = 0.14f;
-
-        public float PostHeight = 0.6f;
-
-        internal sealed class Place
-        {
-            /// <summary>The origin of slot 0, on top of the pallet.</summary>
-            public Vector3 Position;
-
-            public float Yaw;
-
-            /// <summary>The pallet's middle and size, in the storage's own space.</summary>
-            public Vector3 PalletCenter;
-
-            public Vector3 PalletSize = Vector3.One;
-
-            /// <summary>The curb and posts, in the colour of what the storage keeps.</summary>
-            public Vector3 AccentColor = new(0.55f, 0.55f, 0.6f);
-        }
-
-        internal sealed class BottlePlace
-        {
-            public Vector3 Position;
-            public float Yaw;
-
-            /// <summary>One spawn area per slot, in the storage's own space.</summary>
-            public Vector3[] SpawnAreas = [];
-        }
-    }
 }

@@ -10,9 +10,6 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The data asset with the worker robots, their bases and their health bars.</summary>
-    public const string WorkersLayoutPath = "Layout/Workers";
-
     public const string RockProviderRobotsName = "RockProviderRobots";
     public const string WorkersStatusName = "WorkersStatus";
 
@@ -23,7 +20,7 @@ public static partial class InGameScene
 
     static partial void BuildWorkers(InGameSceneContext context)
     {
-        var layout = context.Assets.Load<WorkersLayout>(WorkersLayoutPath);
+        var layout = context.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath);
 
         var status = RectTransform.Create(WorkersStatusName, context.Canvas.Transform);
         status.Stretch();
@@ -139,50 +136,5 @@ public static partial class InGameScene
 
         bar.GameObject.AddComponent<WorkerStatusView>().SetUp(follow, slider, iconRect.GameObject);
         return bar.GameObject;
-    }
-
-    /// <summary>The rock producer's robots: where they appear, their five bases, their look, and their health bars.</summary>
-    internal sealed class WorkersLayout
-    {
-        /// <summary>Where robots appear and to where they walk home, by the building's door.</summary>
-        public Vector3 SpawnRoot;
-
-        /// <summary>The five bases, index 0 to 4.</summary>
-        public Vector3[] Bases = [];
-
-        public float BaseRadius = 0.4f;
-        public Vector3 BaseColor = new(0.35f, 0.35f, 0.4f);
-        public float RobotSpeed = 2.5f;
-        public float RobotRadius = 0.3f;
-        public float RobotHeight = 0.9f;
-
-        /// <summary>The radius of the robot's charge area.</summary>
-        public float ChargeRadius = 0.35f;
-
-        public Vector3 RobotColor = new(0.85f, 0.86f, 0.9f);
-        public Vector3 LevelUpColor = new(1f, 0.8f, 0.2f);
-        public Vector3 EyeColor = new(0.1f, 0.6f, 1f);
-
-        /// <summary>The treads, arms and face plate.</summary>
-        public Vector3 TreadColor = new(0.22f, 0.24f, 0.3f);
-
-        public Vector3 AntennaColor = new(1f, 0.35f, 0.25f);
-
-        /// <summary>The glowing ring on a base's pad.</summary>
-        public Vector3 BaseRingColor = new(0.3f, 0.85f, 1f);
-
-        /// <summary>The bar's back, behind the part of the health that is gone.</summary>
-        public Vector3 BarBackColor = new(0.1f, 0.1f, 0.14f);
-
-        /// <summary>The bar's place over its robot, as a world offset.</summary>
-        public Vector3 BarOffset = new(0, 1.3f, 0);
-
-        /// <summary>The bar's width in canvas units.</summary>
-        public float BarWidth = 90;
-
-        public float BarHeight = 14;
-
-        public Vector3 BarColor = new(0.3f, 0.85f, 0.35f);
-        public Vector3 EmptyEnergyColor = new(0.9f, 0.2f, 0.15f);
     }
 }

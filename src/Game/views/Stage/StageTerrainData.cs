@@ -9,22 +9,22 @@ namespace InGame.View;
 /// </summary>
 public sealed class StageTerrainData
 {
-    public Vector3 GroundCenter;
+    public required Vector3 GroundCenter;
 
     /// <summary>The ground's width along x and depth along z (y is not used).</summary>
-    public Vector3 GroundSize = new(20, 0, 28);
+    public required Vector3 GroundSize;
 
-    public Vector3 GroundColor = new(0.45f, 0.7f, 0.35f);
+    public required Vector3 GroundColor;
 
     /// <summary>The land around the ground, just below it; its width and depth (y is not used).</summary>
-    public Vector3 SurroundSize = new(90, 0, 90);
+    public required Vector3 SurroundSize;
 
-    public Vector3 SurroundColor = new(0.35f, 0.55f, 0.3f);
+    public required Vector3 SurroundColor;
 
     /// <summary>Height of the invisible walls along the ground's edges; 0 leaves them out.</summary>
-    public float WallHeight = 2;
+    public required float WallHeight;
 
-    public float WallThickness = 1;
+    public required float WallThickness;
 
-    public TerrainProp[] Props = [];
+    public required TerrainProp[] Props;
 }

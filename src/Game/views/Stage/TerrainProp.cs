@@ -10,9 +10,9 @@ namespace InGame.View;
 /// </summary>
 public sealed class TerrainProp
 {
-    public string Shape = "Cube";
-    public Vector3 Position;
-    public Vector3 Scale = Vector3.One;
-    public float Yaw;
-    public Vector3 Color = new(0.5f, 0.5f, 0.5f);
+    public required string Shape;
+    public required Vector3 Position;
+    public required Vector3 Scale;
+    public required float Yaw;
+    public required Vector3 Color;
 }

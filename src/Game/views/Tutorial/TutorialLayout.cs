@@ -7,28 +7,28 @@ public sealed class TutorialLayout
 {
     public const string AssetPath = "Layout/Tutorial";
 
-    public Vector3 RockProviderDeployArea;
-    public Vector3 RockStorage;
+    public required Vector3 RockProviderDeployArea;
+    public required Vector3 RockStorage;
 
     /// <summary>The robot bases of the worker steps, one per step from the first.</summary>
-    public Vector3[] WorkerBases = [];
+    public required Vector3[] WorkerBases;
 
     /// <summary>The rock producer's level that completes each worker step, one per step from the first.</summary>
-    public int[] WorkerLevels = [];
+    public required int[] WorkerLevels;
 
-    public Vector3 FuelMakerDeployArea;
-    public Vector3 RocketDeployArea;
+    public required Vector3 FuelMakerDeployArea;
+    public required Vector3 RocketDeployArea;
 
     /// <summary>The arrow's length along its x axis, its width and its height over the line.</summary>
-    public float CursorLength = 1.2f;
-    public float CursorWidth = 0.3f;
-    public float CursorHeight = 0.15f;
+    public required float CursorLength;
+    public required float CursorWidth;
+    public required float CursorHeight;
 
     /// <summary>The arrow's colour (red, green and blue), drawn unlit.</summary>
-    public Vector3 CursorColor = new(1f, 0.88f, 0.1f);
+    public required Vector3 CursorColor;
 
     /// <summary>The dark rim around the arrow and its width.</summary>
-    public Vector3 CursorRimColor = new(0.55f, 0.2f, 0.05f);
+    public required Vector3 CursorRimColor;
 
-    public float CursorRim = 0.06f;
+    public required float CursorRim;
 }

@@ -22,8 +22,8 @@ public sealed class ScopeCompositionTests : GameSettingsTestBase
     {
         var world = new World();
         var assets = new FakeAssetStore()
-            .Add("Stage1/FuelMaker", new ResourceConverterSettings { From = ResourceKind.Rock, To = ResourceKind.Fuel, MaxLevel = 3, Released = true })
-            .Add("Stage1/RockToFuelMaker", new CarrierSettings { Released = true, MaxLevel = 2, Resource = ResourceKind.Rock, Converter = ResourceConverter.FuelMaker });
+            .Add("Stage1/FuelMaker", new ResourceConverterSettings { From = ResourceKind.Rock, To = ResourceKind.Fuel, Capacity = 0, Level = 1, MaxLevel = 3, Released = true, Resources = [] })
+            .Add("Stage1/RockToFuelMaker", new CarrierSettings { Released = true, Level = 1, MaxLevel = 2, Resource = ResourceKind.Rock, Converter = ResourceConverter.FuelMaker, Resources = [] });
         using var root = ObjectScope.CreateRoot(world, b =>
         {
             b.RegisterInstance<IStageProgressSave>(new FakeStageProgressSave());

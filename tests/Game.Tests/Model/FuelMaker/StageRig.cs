@@ -41,7 +41,7 @@ public sealed class StageRig : IDisposable
     {
         var fresh = store is null;
         Store = new LoggingPreferenceStore(store ?? new FakePreferenceStore(), Log, "Stage" + Stage);
-        _assets.Add($"Stage{Stage}/{Maker}", new ResourceConverterSettings { Released = false, From = ResourceKind.Rock, To = ResourceKind.Fuel, Level = 1, MaxLevel = 3, Resources = DefaultConverterCosts() })
+        _assets.Add($"Stage{Stage}/{Maker}", new ResourceConverterSettings { Released = false, From = ResourceKind.Rock, To = ResourceKind.Fuel, Capacity = 0, Level = 1, MaxLevel = 3, Resources = DefaultConverterCosts() })
             .Add($"Stage{Stage}/{Kind}", new CarrierSettings { Released = false, Level = 1, MaxLevel = 2, Resource = ResourceKind.Rock, Converter = Maker, Resources = DefaultCarrierCosts() });
 
         var converterRepository = new ResourceConverterRepository(_progress, Store, _assets, _capturing.For<ResourceConverterRepository>());

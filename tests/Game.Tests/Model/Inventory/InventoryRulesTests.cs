@@ -167,7 +167,7 @@ public sealed class InventoryRulesTests : GameSettingsTestBase
     public void An_empty_field_spawns_nothing_and_an_unsaved_field_comes_from_the_stage_asset()
     {
         var assets = new FakeAssetStore()
-            .Add("InitialResources2", new InitialResources())
+            .Add("InitialResources2", new InitialResources { Resources = [] })
             .Add("InitialResources3", new InitialResources { Resources = [new InitialResources.ResourcesUnit(new Vector3(1, 0, 1), Fuel, 1, 1, 2)] });
         var repository = new StageResourcesRepository(new FakePreferenceStore(), assets, _logging.For<StageResourcesRepository>());
         var presenter = new ResourcePresenter();

@@ -29,7 +29,7 @@ public sealed class StageModelScope : IDisposable
     {
         Store = store;
         Writes = new KeyWriteLog(store);
-        Host = EngineHost.Create(new EngineHostOptions { Preferences = Writes, LoggerFactory = Log.LoggerFactory });
+        Host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, Preferences = Writes, LoggerFactory = Log.LoggerFactory });
         Root = CoreLifeTimeScope.Create(Host, builder =>
         {
             builder.RegisterInstance<IAnalyticsService>(Analytics);

@@ -29,12 +29,12 @@ public sealed class CodeViewTests : GameSettingsTestBase
         Assert.Equal(Vector3.Zero, tube.Transform.Position);
         Assert.Same(material, tube.GetComponent<MeshRenderer>()!.SharedMaterial);
         var mesh = tube.GetComponent<MeshFilter>()!.SharedMesh!;
-        Assert.Equal(4 * CodeView.DivisionCount + 2, mesh.VertexCount);
+        Assert.Equal(4 * 12 + 2, mesh.VertexCount);
         // The path is followed in world space: points at 0, 1, 2 and 3 of its 4 units, from x = 5.
         Assert.Equal([5f, 6f, 7f, 8f], CodeView.SamplePoints(path, 4).Select(p => p.X));
         Assert.Equal(new Vector3(5, 0, 0), mesh.Vertices[^2]);
         Assert.Equal(new Vector3(8, 0, 0), mesh.Vertices[^1]);
-        Assert.Equal(CodeView.Radius, (mesh.Vertices[0] - new Vector3(5, 0, 0)).Length(), 1e-6f);
+        Assert.Equal(0.05f, (mesh.Vertices[0] - new Vector3(5, 0, 0)).Length(), 1e-6f);
     }
 
     [Fact]

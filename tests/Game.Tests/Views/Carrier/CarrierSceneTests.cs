@@ -32,7 +32,7 @@ public sealed class CarrierSceneTests : GameSettingsTestBase
         Assert.True(rig.Shown(InGameScene.CarrierDockName));
 
         rig.StepUntil(() => carrier.GameObject.ActiveSelf, maxSeconds: 6);
-        Assert.InRange(rig.World.Clock.Time - start, CarrierView.ResumeDelaySeconds - 1e-3, CarrierView.ResumeDelaySeconds + 2 * GameRig.Frame);
+        Assert.InRange(rig.World.Clock.Time - start, 5 - 1e-3, 5 + 2 * GameRig.Frame);
         AssertNear(rig.Object("CarrierSpawn").Transform.Position, carrier.Transform.Position);
         Assert.True(carrier.IsAttending);
         Assert.True(rig.Object("Level1").ActiveSelf);

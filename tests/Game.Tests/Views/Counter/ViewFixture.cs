@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Injection;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Tasks;
 using Engine.UI;
 using InGame;
 using InGame.Controller;
 using InGame.Presenter;
 using InGame.View;
+using Shell;
 using Tolvar;
 
 namespace Game.Tests.Views.Counter;
@@ -24,7 +26,8 @@ public sealed class ViewFixture : IDisposable
     public ViewFixture(int loadStageIndex = 1)
     {
         World = new World(Log.LoggerFactory);
-        // As the engine host does: awaits resume on the loop, inside a frame.
+        // As the engine host does: the game's screen, and awaits resume on the loop, inside a frame.
+        ScreenInfo.Of(World).SetSize(GameIdentity.Screen);
         _context = MainThreadSynchronizationContext.Install(World, World.Logger);
         Stage = new FixedStageProgress { LoadStageIndex = loadStageIndex };
         Icons = new ResourceIconProvider();

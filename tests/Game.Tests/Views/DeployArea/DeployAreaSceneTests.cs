@@ -81,7 +81,7 @@ public sealed class DeployAreaSceneTests : GameSettingsTestBase
         Assert.Equal(5, rig.Provider(ResourceProvider.Rock).Level);
         Assert.Equal([true, false, false, false, false], RockAreaTriggers(rig));
         Assert.Same(rig.Object("RockProviderLevelUpArea0").Transform, label.Target);
-        Assert.Equal(RockProviderLevelUpDeployAreaView.HighLevelOffset, label.Offset);
+        Assert.Equal(new Vector3(-1, 2.2f, 0), label.Offset);
         Assert.NotEqual(lowOffset, label.Offset);
 
         // Standing on in the area that is no longer in use hands nothing over.
@@ -95,7 +95,7 @@ public sealed class DeployAreaSceneTests : GameSettingsTestBase
         Assert.Equal(6, rig.Provider(ResourceProvider.Rock).Level);
         Assert.Equal([false, true, false, false, false], RockAreaTriggers(rig));
         Assert.Same(rig.Object("RockProviderLevelUpArea1").Transform, label.Target);
-        Assert.Equal(RockProviderLevelUpDeployAreaView.HighLevelOffset, label.Offset);
+        Assert.Equal(new Vector3(-1, 2.2f, 0), label.Offset);
         Assert.Empty(rig.Log.Errors);
     }
 

@@ -164,7 +164,7 @@ public sealed class FuelMakerViewTests : IDisposable
     private (DeployedResourceConverterResourceCounter Counter, GameObject Panel, ResourceCounterView Row) AddCounter()
     {
         var canvas = Canvas.Create();
-        var panel = CounterWidgets.Panel("Counter", canvas, new PanelPlace(), _ => null);
+        var panel = CounterWidgets.Panel("Counter", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero }, _ => null);
         var row = CounterWidgets.Counter("Row", panel.Transform, 56, 40);
         var counter = panel.GameObject.AddComponent<DeployedResourceConverterResourceCounter>();
         counter.SetUp(Maker, ResourceKind.Rock, row.Text!, row.Icon!);

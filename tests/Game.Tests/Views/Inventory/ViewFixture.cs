@@ -7,6 +7,7 @@ using InGame;
 using InGame.Controller;
 using InGame.Presenter;
 using InGame.View;
+using Shell;
 
 namespace Game.Tests.Views.Inventory;
 
@@ -22,7 +23,7 @@ public sealed class ViewFixture : IDisposable
     public ViewFixture(Action<ScopeBuilder>? configure = null)
     {
         Pointer = new ScriptedPointer(540, 960);
-        Host = EngineHost.Create(new EngineHostOptions { PointerSource = Pointer, LoggerFactory = Log.LoggerFactory });
+        Host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, PointerSource = Pointer, LoggerFactory = Log.LoggerFactory });
         Scope = Host.CreateRootScope(builder =>
         {
             builder.RegisterInstance(Phase).AsImplementedInterfaces();

@@ -89,7 +89,7 @@ public sealed class ActorLookTests : GameSettingsTestBase
         Assert.All(Parts(vehicle, "Headlight"), light => Assert.True(light.Transform.LocalPosition.Z > vehicle.Find("Deck")!.LocalScale.Z / 2 - 0.01f));
 
         var carrier = rig.Scene.Find(InGameScene.CarrierName)!.Transform;
-        var robot = InGameScene.RobotTemplate(rig.Host.Assets.Load<InGameScene.WorkersLayout>(InGameScene.WorkersLayoutPath));
+        var robot = InGameScene.RobotTemplate(rig.Host.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath));
         foreach (var look in new[] { robot.Transform.Find("Original")!, robot.Transform.Find("LevelUp")!, carrier.Find("Level1")!, carrier.Find("Level2")! })
         {
             var eyes = Parts(look, "Eye");
@@ -124,7 +124,7 @@ public sealed class ActorLookTests : GameSettingsTestBase
     public void A_cost_panel_keeps_its_level_and_counters_in_one_row()
     {
         var canvas = Canvas.Create();
-        var panel = CounterWidgets.Panel("Panel", canvas, new PanelPlace(), _ => null);
+        var panel = CounterWidgets.Panel("Panel", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero }, _ => null);
         var level = CounterWidgets.LevelText(panel.Transform, 38);
         level.Text = "Lv: 3";
         var counter = CounterWidgets.Counter("Counter", panel.Transform, 48, 38);

@@ -30,7 +30,7 @@ public sealed class DropResourceViewTests : IDisposable
 
     public DropResourceViewTests()
     {
-        _host = EngineHost.Create(new EngineHostOptions { LoggerFactory = _log.LoggerFactory });
+        _host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, LoggerFactory = _log.LoggerFactory });
         var poolObject = new GameObject("Pool");
         _pool = poolObject.AddComponent<ResourceObjectPool>();
         _pool.SetUp(new ResourcePrefabHolder(

@@ -1,3 +1,4 @@
+using Shell;
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
@@ -143,7 +144,7 @@ public sealed class StageTerrainTests : GameSettingsTestBase
     {
         public TerrainFixture()
         {
-            Host = EngineHost.Create(new EngineHostOptions { LoggerFactory = Log.LoggerFactory, Preferences = new MemoryPreferenceStore() });
+            Host = EngineHost.Create(new EngineHostOptions { App = GameIdentity.App, Screen = GameIdentity.Screen, LoggerFactory = Log.LoggerFactory, Preferences = new MemoryPreferenceStore() });
             Scope = Host.CreateRootScope(builder => builder.Register<StageProgressSave>(Lifetime.Singleton).AsImplementedInterfaces());
         }
 
