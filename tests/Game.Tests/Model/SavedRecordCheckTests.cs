@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Serialization;
+using Game.Tests.Model.Fakes;
 using InGame;
 using InGame.Entity;
 using InGame.Repository;
@@ -156,5 +158,48 @@ public sealed class SavedRecordCheckTests
 
         Assert.Equal(c.Text, RecordJson.ToJson(loaded, loaded.GetType()));
         Assert.Empty(f.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(50)]
+    [InlineData(54)]
+    [InlineData(56)]
+    public void Every_shipped_start_state_once_saved_reads_back_without_an_error(int stage)
+    {
+        var assets = new AssetStore();
+        var store = new FakePreferenceStore();
+        var progress = new FakeStageProgressSave { LoadStageIndex = stage };
+        var log = new CapturingLog();
+        var storages = new StorageParamProvider();
+        var carriers = new CarrierRepository(progress, store, assets, storages, log.For<CarrierRepository>());
+        var converters = new ResourceConverterRepository(progress, store, assets, storages, log.For<ResourceConverterRepository>());
+        var providers = new ResourceProviderRepository(progress, store, assets, storages, log.For<ResourceProviderRepository>());
+        var releasables = new ReleasableObjectRepository(progress, store, assets, log.For<ReleasableObjectRepository>());
+        var storageRepository = new ResourceStorageRepository(progress, store, assets, storages, log.For<ResourceStorageRepository>());
+        var docks = new DockRepository(store, assets, log.For<DockRepository>());
+        var field = new StageResourcesRepository(store, assets, log.For<StageResourcesRepository>());
+
+        // The first load gives the start state from the settings; the second reads it back from the store.
+        static void RoundTrip<T>(Func<T> load, Action<T> save)
+        {
+            save(load());
+            load();
+        }
+
+        RoundTrip(() => carriers.Load(CarrierKind.RockToFuelMaker), s => carriers.Save(CarrierKind.RockToFuelMaker, s));
+        RoundTrip(() => converters.Load(ResourceConverter.FuelMaker), s => converters.Save(ResourceConverter.FuelMaker, s));
+        foreach (var kind in Enum.GetValues<ResourceProvider>()) RoundTrip(() => providers.LoadState(kind), providers.SaveState);
+        foreach (var kind in Enum.GetValues<Releasable>()) RoundTrip(() => releasables.Load(kind), s => releasables.Save(kind, s));
+        foreach (var kind in new[] { ResourceKind.Rock, ResourceKind.Fuel, ResourceKind.EnergyBottle, ResourceKind.Trash })
+            RoundTrip(() => storageRepository.Load(kind), s => storageRepository.Save(kind, s));
+        RoundTrip(docks.Load, docks.Save);
+        RoundTrip(() => field.Load(stage), s => field.Save(stage, s));
+
+        Assert.Empty(log.Entries);
     }
 }

@@ -27,8 +27,8 @@ public sealed class DockRepository : IDockRepository
     public void Save(DockState state) => SavedRecords.Save(_store, Key, state);
 
     /// <summary>
-    /// What play never writes: a level outside the asset's levels, or a level below the maximum without its cost
-    /// list (dock levels count from 0, and the list at index L leads from level L to L + 1).
+    /// What play never writes: a level outside the settings asset's levels, or a level still to be paid without its
+    /// cost list (dock levels count from 0, and the list at index L leads from level L to L + 1).
     /// </summary>
     internal static RecordFault? FindFault(DockState state, DockSettings settings) =>
         RecordCheck.Levels(state.Level, state.MaxLevel, settings.Level, settings.MaxLevel)

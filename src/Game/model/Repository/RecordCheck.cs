@@ -15,7 +15,6 @@ internal static class RecordCheck
     public static RecordFault? InRange(string member, int value, int lowest, int highest) =>
         value >= lowest && value <= highest ? null : Fault(member, value);
 
-
     public static RecordFault? Defined<TEnum>(string member, TEnum value) where TEnum : struct, Enum =>
         Enum.IsDefined(value) ? null : Fault(member, Convert.ToInt64(value, CultureInfo.InvariantCulture));
 
