@@ -30,7 +30,7 @@ internal static class Showcase
 
         var providers = new ResourceProviderRepository(progress, store, assets, NullLogger<ResourceProviderRepository>.Instance);
         providers.SaveState(new ResourceProviderState(ResourceProvider.Rock, 3, 10, true, Costs(10)));
-        providers.SaveState(new ResourceProviderState(ResourceProvider.EnergyBottle, 1, 5, true, Costs(5)));
+        providers.SaveState(new ResourceProviderState(ResourceProvider.EnergyBottle, 1, 3, true, Costs(3)));
         new WorkersRepository(progress, store, NullLogger<WorkersRepository>.Instance)
             .Save(new WorkersState([new WorkerState(1, 100), new WorkerState(1, 60), new WorkerState(1, 30)]));
 
@@ -43,7 +43,7 @@ internal static class Showcase
             .Save(ResourceConverter.FuelMaker, new ResourceConverterState(true, 1, 3, 2, ResourceKind.Rock, ResourceKind.Fuel, Costs(3)));
         new CarrierRepository(progress, store, assets, NullLogger<CarrierRepository>.Instance)
             .Save(CarrierKind.RockToFuelMaker, new CarrierState(true, 1, 2, ResourceKind.Rock, ResourceConverter.FuelMaker, Costs(2)));
-        new DockRepository(store, assets, NullLogger<DockRepository>.Instance).Save(new DockState(true, Costs(3), 0, 3));
+        new DockRepository(store, assets, NullLogger<DockRepository>.Instance).Save(new DockState(true, Costs(2), 0, 2));
         new PlayerRepository(store, NullLogger<PlayerRepository>.Instance).Save(new PlayerState(2, 2));
         new TutorialRepository(store, NullLogger<TutorialRepository>.Instance).Save(new TutorialState(Enum.GetValues<TutorialPhase>()));
     }

@@ -1,5 +1,6 @@
 using Game.Tests.Model.Fakes;
 using Game.Tests.Shell;
+using InGame;
 using Tolvar;
 
 namespace Game.Tests.Model;
@@ -112,6 +113,61 @@ public sealed class StageProgressSaveTests : GameSettingsTestBase
         save.IncrementProgress();
         Assert.Equal(4, _store.GetInt("StageProgress"));
         Assert.Equal(4, _store.GetInt("LoadStageProgress"));
+    }
+
+    /// <summary>Counters over assets in which only <paramref name="stagesWithData"/> ship their settings.</summary>
+    private StageProgressSave CreateWithStages(int maxStageIndex, int storedLoad, CapturingLog log, params int[] stagesWithData)
+    {
+        _store.SetInt("LoadStageProgress", storedLoad);
+        _store.Operations.Clear();
+        var assets = new FakeAssetStore().Add("MaxStageProgress", new MaxStageProgress { MaxStageIndex = maxStageIndex });
+        foreach (var stage in stagesWithData) assets.Add($"Stage{stage}/RockProvider", new RequiredResourceSettings { Releasable = true, Released = false, RequiredResources = [] });
+        return new StageProgressSave(_store, assets, log.For<StageProgressSave>());
+    }
+
+    [Theory]
+    // stored load count, stages that ship data, the stage built
+    [InlineData(0, new[] { 1, 2, 3 }, 1)]
+    [InlineData(-5, new[] { 1, 2, 3 }, 1)]
+    [InlineData(0, new[] { 3 }, 3)]
+    [InlineData(2, new[] { 1, 3 }, 1)]
+    [InlineData(3, new[] { 1, 2 }, 2)]
+    public void A_load_count_whose_stage_ships_no_data_builds_the_nearest_stage_that_does_and_leaves_the_count_stored(
+        int storedLoad, int[] stagesWithData, int expectedStage)
+    {
+        var log = new CapturingLog();
+
+        var save = CreateWithStages(3, storedLoad, log, stagesWithData);
+
+        Assert.Equal(expectedStage, save.Load().LoadStageIndex);
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("\"LoadStageProgress\"", error, StringComparison.Ordinal);
+        Assert.Empty(_store.Operations);
+        Assert.Equal(storedLoad, _store.GetInt("LoadStageProgress"));
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(9, 3)]
+    public void A_load_count_whose_stage_ships_data_is_used_as_before(int storedLoad, int expectedStage)
+    {
+        var log = new CapturingLog();
+
+        var save = CreateWithStages(3, storedLoad, log, 1, 2, 3);
+
+        Assert.Equal(expectedStage, save.Load().LoadStageIndex);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_clear_of_the_stage_built_in_place_of_a_stored_zero_goes_on_to_the_next_stage()
+    {
+        var save = CreateWithStages(3, 0, new CapturingLog(), 1, 2, 3);
+
+        save.IncrementProgress();
+
+        Assert.Equal(2, _store.GetInt("LoadStageProgress"));
+        Assert.Equal(2, save.Load().LoadStageIndex);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using InGame.Presenter;
 namespace InGame.Entity;
 
 /// <summary>Storage capacities: rock and fuel grow by ten slots a level, energy bottles keep 2, trash 100.</summary>
-public sealed class StorageParamProvider : IStorageParamProvider
+public sealed class StorageParamProvider : IStorageParamProvider, IStorageKinds
 {
     /// <exception cref="InvalidEnumArgumentException">A kind without a storage (<c>Star</c>, <c>Poo</c>, or no member).</exception>
     public int GetCapacity(ResourceKind kind, int level) => kind switch
@@ -15,6 +15,9 @@ public sealed class StorageParamProvider : IStorageParamProvider
         ResourceKind.Trash => 100,
         _ => throw new InvalidEnumArgumentException(),
     };
+
+    /// <summary>The kinds <see cref="GetCapacity"/> answers.</summary>
+    public bool HasStorage(ResourceKind kind) => kind is ResourceKind.Rock or ResourceKind.Fuel or ResourceKind.EnergyBottle or ResourceKind.Trash;
 
     private static int GetRockStorageCapacity(int level) => 10 * level + 10;
 

@@ -22,7 +22,17 @@ public sealed class DockRepository : IDockRepository
     }
 
     public DockState Load() =>
-        SavedRecords.TryLoad(_store, Key, _logger, out DockState state) ? state : _assets.Load<DockSettings>(AssetPath).ToState();
+        SavedRecords.TryLoad(_store, Key, _logger, out DockState state, s => FindFault(s, Settings())) ? state : Settings().ToState();
 
     public void Save(DockState state) => SavedRecords.Save(_store, Key, state);
+
+    /// <summary>
+    /// What play never writes: a level outside the settings asset's levels, or a level still to be paid without its
+    /// cost list (dock levels count from 0, and the list at index L leads from level L to L + 1).
+    /// </summary>
+    internal static RecordFault? FindFault(DockState state, DockSettings settings) =>
+        RecordCheck.Levels(state.Level, state.MaxLevel, settings.Level, settings.MaxLevel)
+        ?? RecordCheck.LevelCosts(nameof(state.RequiredResources), state.RequiredResources, state.Level, state.MaxLevel, firstLevel: 0);
+
+    private DockSettings Settings() => _assets.Load<DockSettings>(AssetPath);
 }

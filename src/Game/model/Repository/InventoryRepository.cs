@@ -33,13 +33,17 @@ public sealed class InventoryRepository : IInventoryRepository
     }
 
     public ResourceKind[] Load() =>
-        SavedRecords.TryLoad(_store, Key, _logger, out ResourcesHolder holder) ? holder.Resources : [];
+        SavedRecords.TryLoad(_store, Key, _logger, out ResourcesHolder holder, FindFault) ? holder.Resources : [];
 
     public void Save(ResourceKind[] resources)
     {
         SavedRecords.Save(_store, Key, new ResourcesHolder(resources));
         _store.Flush();
     }
+
+    /// <summary>What play never writes: an item of a kind that is no member of <see cref="ResourceKind"/>.</summary>
+    internal static RecordFault? FindFault(ResourcesHolder holder) =>
+        RecordCheck.Each(nameof(holder.Resources), holder.Resources, (kind, path) => RecordCheck.Defined(path, kind));
 
     public int LoadLevel() => _store.GetInt(LevelKey, 1);
 

@@ -23,12 +23,16 @@ public sealed class ReleasableObjectRepository : IReleasableObjectRepository
 
     public ReleasableObjectState Load(Releasable kind)
     {
-        if (SavedRecords.TryLoad(_store, Key(kind), _logger, out ReleasableObjectState state)) return state;
+        if (SavedRecords.TryLoad(_store, Key(kind), _logger, out ReleasableObjectState state, FindFault)) return state;
         var path = SavedRecords.Key($"Stage{_stageProgressSave.Load().LoadStageIndex}/{kind}");
         return _assets.Load<RequiredResourceSettings>(path).ToReleasableObjectState();
     }
 
     public void Save(Releasable kind, ReleasableObjectState state) => SavedRecords.Save(_store, Key(kind), state);
+
+    /// <summary>What play never writes: a cost entry of an unknown kind or with more items handed over than it asks.</summary>
+    internal static RecordFault? FindFault(ReleasableObjectState state) =>
+        RecordCheck.Costs(nameof(state.RequiredResources), state.RequiredResources);
 
     private string Key(Releasable kind) => SavedRecords.Key($"Stage{_stageProgressSave.Load().LoadStageIndex}ReleasableObject{kind}");
 }

@@ -11,10 +11,11 @@ internal static class SavedRecords
 {
     /// <summary>
     /// The record stored under <paramref name="key"/>. False when the key is absent, and also when its text
-    /// does not parse or lacks a list: that is logged as an error naming the key, and the caller uses its
-    /// default as for an absent key. The stored text is left as it is until the entity saves again.
+    /// does not parse, lacks a list, or holds a value that <paramref name="check"/> finds play never writes: that
+    /// is logged as one error naming the key (and the member), and the caller uses its default as for an absent
+    /// key. The stored text is left as it is until the entity saves again.
     /// </summary>
-    public static bool TryLoad<T>(IPreferenceStore store, string key, ILogger logger, out T record)
+    public static bool TryLoad<T>(IPreferenceStore store, string key, ILogger logger, out T record, Func<T, RecordFault?>? check = null)
     {
         record = default!;
         if (!store.HasKey(key)) return false;
@@ -34,6 +35,13 @@ internal static class SavedRecords
         if (HasNullReference(parsed))
         {
             logger.LogError("The saved record under \"{Key}\" lacks a member or a list; the default is used instead. Text: {Text}", key, text);
+            return false;
+        }
+
+        if (check?.Invoke(parsed) is { } fault)
+        {
+            logger.LogError("The saved record under \"{Key}\" holds {Member} = {Value}, which play never writes; the default is used instead.",
+                key, fault.Member, fault.Value);
             return false;
         }
 

@@ -25,7 +25,7 @@ public sealed class StageResourcesRepository : IStageResourcesRepository
 
     public StageResources Load(int stageIndex)
     {
-        if (SavedRecords.TryLoad(_store, Key(stageIndex), _logger, out StageResources resources)) return resources;
+        if (SavedRecords.TryLoad(_store, Key(stageIndex), _logger, out StageResources resources, FindFault)) return resources;
         return _assets.Load<InitialResources>(SavedRecords.Key($"{AssetPathPrefix}{stageIndex}")).ToStageResources();
     }
 
@@ -34,6 +34,11 @@ public sealed class StageResourcesRepository : IStageResourcesRepository
         SavedRecords.Save(_store, Key(stageIndex), resources);
         _store.Flush();
     }
+
+    /// <summary>What play never writes: a resource of a kind that is no member of <see cref="ResourceKind"/>.</summary>
+    internal static RecordFault? FindFault(StageResources resources) =>
+        RecordCheck.Each(nameof(resources.Resouces), resources.Resouces, (resource, path) =>
+            RecordCheck.Defined($"{path}.{nameof(resource.Kind)}", resource.Kind));
 
     private static string Key(int stageIndex) => SavedRecords.Key($"{KeyPrefix}{stageIndex}");
 }

@@ -18,7 +18,11 @@ public sealed class TutorialRepository : ITutorialRepository
     }
 
     public TutorialState Load() =>
-        SavedRecords.TryLoad(_store, Key, _logger, out TutorialState state) ? state : new TutorialState([TutorialPhase.None]);
+        SavedRecords.TryLoad(_store, Key, _logger, out TutorialState state, FindFault) ? state : new TutorialState([TutorialPhase.None]);
 
     public void Save(TutorialState phase) => SavedRecords.Save(_store, Key, phase);
+
+    /// <summary>What play never writes: a step that is no member of <see cref="TutorialPhase"/>.</summary>
+    internal static RecordFault? FindFault(TutorialState state) =>
+        RecordCheck.Each(nameof(state.ClearedPhase), state.ClearedPhase, (phase, path) => RecordCheck.Defined(path, phase));
 }

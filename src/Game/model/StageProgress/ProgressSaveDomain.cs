@@ -32,6 +32,9 @@ public sealed class ProgressSaveDomain
 
     public void IncrementProgress() => Store(_progress + 1);
 
+    /// <summary>Counts on from <paramref name="progress"/> in memory; the store keeps its value until the next write.</summary>
+    public void CountOnFrom(int progress) => _progress = progress;
+
     /// <summary>Stores <paramref name="progress"/>, limited to one past the maximum; no lower bound.</summary>
     public void OverwriteProgress(int progress) => Store(progress);
 
