@@ -14,6 +14,8 @@ public sealed class ConsentDialogTests : LaunchTestBase
         var dialogObject = Launch.Root.Instantiate(ConsentDialogTemplate.Build());
         var dialog = dialogObject.GetComponent<DefaultDialog>()!;
         dialog.SetText("Allow tracking?", LaunchWorld.DeveloperInfo.GetDeveloperLinksText());
+        // The panel takes its shape in the frame's layout pass, before the player sees it.
+        Launch.World.Step(0.016f);
         return dialog;
     }
 
