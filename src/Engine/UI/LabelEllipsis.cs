@@ -17,6 +17,9 @@ public sealed class LabelEllipsis : Behaviour
     // The cut is searched from this many characters up, doubling, so a long text is never laid out whole.
     private const int FirstProbe = 16;
 
+    // Only this much of a text is looked at: far more than any label shows, and it keeps a huge text cheap.
+    private const int MaxExamined = 16 * 1024;
+
     private string? _shown;
     private string _fullText = "";
     private FitKey _fitted;
@@ -57,6 +60,8 @@ public sealed class LabelEllipsis : Behaviour
 
     private static (string Text, bool Cut) Cut(FitKey key)
     {
+        var longer = key.Text.Length > MaxExamined;
+        if (longer) key = key with { Text = key.Text[..(char.IsHighSurrogate(key.Text[MaxExamined - 1]) ? MaxExamined - 1 : MaxExamined)] };
         var text = BreakLongWords(key);
         var visible = VisiblePositions(text, key.RichText);
         var count = visible.Count;
@@ -71,7 +76,7 @@ public sealed class LabelEllipsis : Behaviour
         }
         if (probe >= count)
         {
-            if (Fits(text, key)) return (text, false);
+            if (!longer && Fits(text, key)) return (text, false);
             probe = count;
         }
         var fails = probe;

@@ -36,11 +36,16 @@ public sealed class DefaultDialog : Behaviour, IDialog
     [Inject]
     public void Construct(IApplicationInfo application) => _application = application;
 
-    /// <summary>Puts <paramref name="messageText"/> and <paramref name="developerText"/> into their labels; in Japanese also sets the button labels.</summary>
+    /// <summary>
+    /// Puts <paramref name="messageText"/> and <paramref name="developerText"/> into their labels, the message cut at
+    /// once if it is too long for the screen; in Japanese also sets the button labels.
+    /// </summary>
     public void SetText(string messageText, string developerText)
     {
         if (_messageText is not null) _messageText.Text = messageText;
         if (_developerText is not null) _developerText.Text = developerText;
+        // Before any layout pass sees it: a long text laid out whole would hold up the frame.
+        FitMessage();
         if (_application?.SystemLanguage != "ja") return;
         if (_disagreeText is not null) _disagreeText.Text = JapaneseDisagreeText;
         if (_agreeText is not null) _agreeText.Text = JapaneseAgreeText;
@@ -91,11 +96,14 @@ public sealed class DefaultDialog : Behaviour, IDialog
         _messageFit = messageFit;
     }
 
+    /// <summary>Fits the message again when the window changed size.</summary>
+    protected override void LateUpdate() => FitMessage();
+
     /// <summary>
-    /// The message may be as tall as the screen leaves it once the rest of the panel and a margin above and below
+    /// Lets the message be as tall as the screen leaves it once the rest of the panel and a margin above and below
     /// are counted, so the links and the buttons always stay on the screen, whatever the window's size.
     /// </summary>
-    protected override void LateUpdate()
+    private void FitMessage()
     {
         if (_panel is null || _messageFit is null || _messageText is null || _developerText is null || GetComponent<Canvas>() is not { } canvas) return;
         // Counted from the parts, not from the panel's last layout, which may still hold a message not yet cut.
