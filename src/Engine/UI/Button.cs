@@ -35,7 +35,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Multiplied into the graphic's colour while the button is held down.</summary>
     public Color PressedColor { get; set; } = DefaultPressedColor;
 
-    /// <summary>True while the primary pointer, having gone down on the button, is still down.</summary>
+    /// <summary>True while the button shows itself pressed: the pointer went down on it and is not up yet.</summary>
     public bool IsPressed => _pressedGraphic is not null;
 
     /// <summary>Raised by an accepted click.</summary>
