@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
@@ -28,7 +29,10 @@ public sealed partial class ApplicationInfo : IApplicationInfo
     private readonly Lazy<string> _version;
     private readonly Lazy<string> _language;
 
-    /// <param name="logger">Where refused addresses (information) and failed launches (error) are logged.</param>
+    /// <param name="logger">
+    /// Where refused addresses (information), a missing or unusable opener (one warning line) and other failed
+    /// launches (error) are logged.
+    /// </param>
     /// <param name="launcher">Starts the browser; the operating system's by default.</param>
     /// <param name="entryAssembly">Whose informational version is <see cref="Version"/>; the process's entry assembly by default.</param>
     public ApplicationInfo(ILogger? logger = null, IProcessLauncher? launcher = null, Assembly? entryAssembly = null)
@@ -67,6 +71,12 @@ public sealed partial class ApplicationInfo : IApplicationInfo
         {
             _launcher.Start(BrowserCommand(url, _platform));
             return true;
+        }
+        catch (Win32Exception e)
+        {
+            // No opener installed (or not runnable): a plain fact of this machine, one line without a stack trace.
+            LogNoOpener(_logger, url, e.Message);
+            return false;
         }
         catch (Exception e)
         {
@@ -152,6 +162,9 @@ public sealed partial class ApplicationInfo : IApplicationInfo
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Refused to open '{Url}': only absolute http and https addresses are opened")]
     private static partial void LogRefused(ILogger logger, string url);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Could not open '{Url}' in the browser: {Reason}")]
+    private static partial void LogNoOpener(ILogger logger, string url, string reason);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Could not open '{Url}' in the browser")]
     private static partial void LogLaunchFailed(ILogger logger, Exception e, string url);

@@ -117,13 +117,16 @@ public class ApplicationInfoTests
     }
 
     [Fact]
-    public void A_browser_that_cannot_start_gives_false_and_an_error_instead_of_an_exception()
+    public void A_browser_that_cannot_start_gives_false_and_one_warning_naming_the_address_without_a_stack_trace()
     {
         var launcher = new RecordingLauncher { Failure = new Win32Exception(2, "No such file or directory") };
 
-        Assert.False(Make(launcher).OpenUrl("https://example.com"));
+        Assert.False(Make(launcher).OpenUrl("https://example.com/privacy/"));
 
-        Assert.IsType<Win32Exception>(Assert.Single(_log.Errors).Exception);
+        var entry = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Null(entry.Exception);
+        Assert.Equal("Could not open 'https://example.com/privacy/' in the browser: No such file or directory", entry.Message);
     }
 
     [Fact]
@@ -133,7 +136,20 @@ public class ApplicationInfoTests
 
         Assert.False(info.OpenUrl("https://example.com"));
 
-        Assert.Single(_log.Errors);
+        var entry = Assert.Single(_log.Warnings);
+        Assert.Null(entry.Exception);
+        Assert.Contains("'https://example.com'", entry.Message, StringComparison.Ordinal);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void Any_other_failure_to_start_the_browser_is_an_error_with_its_exception()
+    {
+        var launcher = new RecordingLauncher { Failure = new InvalidOperationException("broken") };
+
+        Assert.False(Make(launcher).OpenUrl("https://example.com"));
+
+        Assert.IsType<InvalidOperationException>(Assert.Single(_log.Errors).Exception);
     }
 
     private sealed class MissingProgramLauncher : IProcessLauncher

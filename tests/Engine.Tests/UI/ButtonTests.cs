@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -57,5 +59,78 @@ public sealed class ButtonTests
         Assert.True(copy.Click());
         Assert.Equal(0, templateClicks);
         Assert.False(button.Interactable);
+    }
+
+    private static (UITestScene Scene, Button Button, Image Face) PointerButton(Color face)
+    {
+        var scene = new UITestScene();
+        var rect = scene.Element("button", 100, 100, 200, 80);
+        var image = rect.GameObject.AddComponent(new Image { Color = face });
+        var button = rect.GameObject.AddComponent<Button>();
+        return (scene, button, image);
+    }
+
+    [Theory]
+    [InlineData(150f, 140f, 1)]
+    [InlineData(500f, 900f, 0)]
+    public void The_graphic_is_tinted_while_the_pointer_holds_the_button_and_comes_back_when_it_lets_go(float releaseX, float releaseY, int expectedClicks)
+    {
+        var (scene, button, face) = PointerButton(new Color(0, 0, 1));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        scene.UI.PointerDown(new Vector2(150, 140));
+        Assert.True(button.IsPressed);
+        Assert.Equal(new Color(0, 0, 0.78f), face.Color);
+
+        scene.UI.PointerUp(new Vector2(releaseX, releaseY));
+        Assert.False(button.IsPressed);
+        Assert.Equal(new Color(0, 0, 1), face.Color);
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Fact]
+    public void A_button_that_cannot_be_clicked_shows_no_pressed_state()
+    {
+        var (scene, button, face) = PointerButton(Color.White);
+        button.Interactable = false;
+
+        scene.UI.PointerDown(new Vector2(150, 140));
+
+        Assert.False(button.IsPressed);
+        Assert.Equal(Color.White, face.Color);
+    }
+
+    [Fact]
+    public void Switching_the_button_off_or_making_it_inert_while_held_lets_it_go()
+    {
+        var (scene, button, face) = PointerButton(Color.White);
+
+        scene.UI.PointerDown(new Vector2(150, 140));
+        button.Interactable = false;
+        Assert.Equal(Color.White, face.Color);
+
+        button.Interactable = true;
+        scene.UI.PointerUp(new Vector2(150, 140));
+        scene.UI.PointerDown(new Vector2(150, 140));
+        button.GameObject.SetActive(false);
+        Assert.False(button.IsPressed);
+        Assert.Equal(Color.White, face.Color);
+    }
+
+    [Fact]
+    public void The_chosen_target_graphic_is_tinted_and_a_colour_set_meanwhile_is_kept()
+    {
+        var (scene, button, face) = PointerButton(Color.White);
+        var frame = scene.Element("frame", 0, 0, 10, 10, button.Transform).GameObject.AddComponent(new Image { Color = Color.Gray });
+        button.TargetGraphic = frame;
+
+        scene.UI.PointerDown(new Vector2(150, 140));
+        Assert.Equal(Color.White, face.Color);
+        Assert.Equal(new Color(0.39f, 0.39f, 0.39f), frame.Color);
+
+        frame.Color = Color.Red;
+        scene.UI.PointerUp(new Vector2(150, 140));
+        Assert.Equal(Color.Red, frame.Color);
     }
 }

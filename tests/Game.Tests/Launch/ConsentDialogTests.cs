@@ -9,12 +9,14 @@ namespace Game.Tests.Launch;
 
 public sealed class ConsentDialogTests : LaunchTestBase
 {
-    private DefaultDialog Show(string language = "en")
+    private DefaultDialog Show(string language = "en", string message = "Allow tracking?")
     {
         Launch.Application.SystemLanguage = language;
         var dialogObject = Launch.Root.Instantiate(ConsentDialogTemplate.Build());
         var dialog = dialogObject.GetComponent<DefaultDialog>()!;
-        dialog.SetText("Allow tracking?", LaunchWorld.DeveloperInfo.GetDeveloperLinksText());
+        dialog.SetText(message, LaunchWorld.DeveloperInfo.GetDeveloperLinksText());
+        // The panel takes its shape in the frame's layout pass, before the player sees it.
+        Launch.World.Step(0.016f);
         return dialog;
     }
 
@@ -126,6 +128,74 @@ public sealed class ConsentDialogTests : LaunchTestBase
 
         Assert.True(Answered(waiting));
     }
+
+    [Fact]
+    public void A_short_message_the_developer_lines_and_the_buttons_follow_each_other_without_an_empty_band()
+    {
+        Show(message: "Allow tracking?\n\nYou can change your choice at any time in the settings.");
+
+        var message = Part("Message");
+        var developer = Part("DeveloperLinks");
+        var buttons = Part("Buttons");
+        var panel = Part("Panel");
+        Assert.Equal(Launch.DialogLabel("Message").GetLayout().Height, message.Height, 0.01f);
+        Assert.Equal(Launch.DialogLabel("DeveloperLinks").GetLayout().Height, developer.Height, 0.01f);
+        Assert.Equal(40, message.Y - developer.YMax, 0.01f);
+        Assert.Equal(40, developer.Y - buttons.YMax, 0.01f);
+        Assert.Equal(70, panel.YMax - message.YMax, 0.01f);
+        Assert.Equal(70, buttons.Y - panel.Y, 0.01f);
+    }
+
+    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 1280, 720 }, { 1080, 1920 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_very_long_message_is_cut_with_an_ellipsis_so_the_links_and_buttons_stay_on_the_screen_and_work(int width, int height)
+    {
+        Engine.Rendering.ScreenInfo.Of(Launch.World).SetSize(width, height);
+        var message = string.Concat(Enumerable.Repeat("Tolvar and its partners use <b>this device's</b> identifiers to measure ads. ", 14_000));
+        var dialog = Show(message: message);
+        var waiting = dialog.WaitConsent();
+
+        var label = Launch.DialogLabel("Message");
+        Assert.EndsWith(LabelEllipsis.Ellipsis, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^LabelEllipsis.Ellipsis.Length], message, StringComparison.Ordinal);
+        Assert.Equal(message, label.GetComponent<LabelEllipsis>()!.FullText);
+
+        var screen = new Rect(0, 0, width, height);
+        var panel = Screen("Panel");
+        Assert.True(screen.Contains(panel.Min) && screen.Contains(panel.Max), $"The panel {panel} leaves the screen {screen}.");
+        Assert.True(label.GetLayout().Height * label.RectTransform.ScaleFactor <= Screen("Message").Height + 0.5f);
+        Assert.True(Screen("Message").Y >= Screen("DeveloperLinks").YMax);
+        Assert.True(Screen("DeveloperLinks").Y >= Screen("Buttons").YMax);
+
+        var privacy = LinkPoint(Launch.DialogLabel("DeveloperLinks"), "https://dev.test/privacy/");
+        Tap(pointer: privacy, clickAt: privacy);
+        Assert.Equal(["https://dev.test/privacy/"], Launch.Application.OpenedUrls);
+        var agree = Screen("AgreeButton");
+        var centre = agree.Min + agree.Size / 2;
+        Tap(pointer: centre, clickAt: centre);
+        Launch.World.Step(0.1f);
+        Assert.True(Answered(waiting));
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_panel_is_broken_across_lines_and_kept_whole()
+    {
+        var message = "See https://dev.test/" + new string('w', 300) + " now.";
+        Show(message: message);
+
+        var label = Launch.DialogLabel("Message");
+        Assert.DoesNotContain(LabelEllipsis.Ellipsis, label.Text, StringComparison.Ordinal);
+        Assert.Equal(message, label.Text.Replace("\n", "", StringComparison.Ordinal));
+        Assert.All(label.GetLayout().Lines, line => Assert.InRange(line.Width, 0, label.RectTransform.CanvasRect.Width));
+    }
+
+    private Rect Part(string name) =>
+        Launch.Dialog!.GameObject.SelfAndDescendants().Single(o => o.Name == name).GetComponent<RectTransform>()!.CanvasRect;
+
+    private Rect Screen(string name) =>
+        Launch.Dialog!.GameObject.SelfAndDescendants().Single(o => o.Name == name).GetComponent<RectTransform>()!.ScreenRect;
 
     private static bool Answered(Task<bool> waiting)
     {

@@ -197,6 +197,36 @@ public sealed class PrivacyTrackingConsentTests : LaunchTestBase
         Assert.Contains(Launch.Messages(LogLevel.Error), m => m.StartsWith("#Quarn: the tracking reply could not be read", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"country_code\":\"JP\",\"state_name\":\"Tokyo\",\"city_name\":\"Chiyoda\",\"postal_code\":1000001,\"message\":\"Allow tracking?\"}")]
+    [InlineData("{\"country_code\":null,\"state_name\":{\"a\":1},\"city_name\":[1,2],\"postal_code\":true,\"message\":\"Allow tracking?\"}")]
+    [InlineData("{\"message\":\"Allow tracking?\",\"extra\":{\"deep\":[null]}}")]
+    [InlineData("{\"message\":7,\"message\":\"Allow tracking?\"}")]
+    public void The_message_is_read_whatever_the_other_members_hold(string body)
+    {
+        var initializing = Create(FakeTrackingEndpoint.Replying(body)).Initialize(false, true);
+
+        Assert.Equal("Allow tracking?", Launch.DialogLabel("Message").Text);
+        Launch.Answer(agree: true);
+        Assert.True(Launch.StepUntilSettled(() => initializing.IsCompleted));
+        Assert.Equal([$"set {Shown}", "flush", $"set {Approved}", "flush"], Launch.Preferences.Operations);
+        Assert.Empty(Launch.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_reply_longer_than_64_KiB_is_a_failed_request_logged_and_shows_no_dialog()
+    {
+        var message = new string('x', 64 * 1024);
+
+        var initializing = Create(FakeTrackingEndpoint.ReplyingMessage(message)).Initialize(false, true);
+        Assert.True(Launch.StepUntilSettled(() => initializing.IsCompleted));
+
+        Assert.True(initializing.IsCompletedSuccessfully);
+        Assert.Null(Launch.Dialog);
+        Assert.Equal([$"set {Approved}", "flush"], Launch.Preferences.Operations);
+        Assert.Contains("#Quarn: the tracking request failed (The tracking reply is longer than 65536 bytes.); the default answer holds", Launch.Messages());
+    }
+
     [Fact]
     public void A_dialog_template_without_a_dialog_leaves_the_question_open_and_the_launch_going()
     {

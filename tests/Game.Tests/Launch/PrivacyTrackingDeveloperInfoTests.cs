@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Platform;
 using Norl.PTT;
+using Shell;
 
 namespace Game.Tests.Launch;
 
@@ -62,6 +63,34 @@ public sealed class PrivacyTrackingDeveloperInfoTests
         Assert.True(ApplicationInfo.IsWebAddress(info.TermsOfServiceUrl));
         Assert.EndsWith("/privacy/", info.PrivacyPolicyUrl, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_dialog_links_the_settings_panels_page_and_the_terms_on_the_same_site_and_asks_the_builds_endpoint()
+    {
+        var info = PrivacyTrackingDeveloperInfo.Load(new AssetStore());
+
+        Assert.Equal(PrivacyPolicyButtonPresenter.PrivacyPolicyUrl, info.PrivacyPolicyUrl);
+        Assert.Equal(PrivacyPolicyButtonPresenter.SiteOrigin + "/terms/", info.TermsOfServiceUrl);
+        Assert.Equal(TrackingEndpointOrigin.DomainOf(TrackingEndpointOrigin.Read(typeof(TrackingEndpointOrigin).Assembly)), info.Domain);
+    }
+
+    [Theory]
+    [InlineData("https://tracking.example.com", "tracking.example.com")]
+    [InlineData("https://tracking.example.com/", "tracking.example.com")]
+    [InlineData(" https://Tracking.Example.COM ", "tracking.example.com")]
+    [InlineData("https://127.0.0.1:8443", "127.0.0.1:8443")]
+    [InlineData("https://localhost:443", "localhost")]
+    [InlineData("http://tracking.example.com", null)]
+    [InlineData("https://tracking.example.com/apps", null)]
+    [InlineData("https://tracking.example.com?x=1", null)]
+    [InlineData("https://tracking.example.com#top", null)]
+    [InlineData("https://user@tracking.example.com", null)]
+    [InlineData("tracking.example.com", null)]
+    [InlineData("https://", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_endpoints_host_comes_from_an_https_origin_only(string? origin, string? domain) =>
+        Assert.Equal(domain, TrackingEndpointOrigin.DomainOf(origin));
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {

@@ -51,6 +51,46 @@ public sealed class TrackingRequestTests
         await Assert.ThrowsAsync<TimeoutException>(() => request.Send("https://tracking.test.invalid/"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_reply_longer_than_64_KiB_fails_the_request_after_reading_no_more_than_that(bool declareLength)
+    {
+        var body = new GeneratedBody(60L * 1024 * 1024);
+        var request = new TrackingRequest(FakeTrackingEndpoint.Streaming(body, declareLength));
+
+        var failure = await Assert.ThrowsAsync<InvalidDataException>(() => request.Send("https://tracking.test.invalid/"));
+
+        Assert.Equal("The tracking reply is longer than 65536 bytes.", failure.Message);
+        Assert.InRange(body.BytesRead, 0, 64 * 1024 + 1);
+    }
+
+    [Fact]
+    public async Task A_reply_of_exactly_64_KiB_is_read_whole()
+    {
+        var request = new TrackingRequest(FakeTrackingEndpoint.Streaming(new GeneratedBody(64 * 1024), declareLength: false));
+
+        var reply = await request.Send("https://tracking.test.invalid/");
+
+        Assert.Equal(64 * 1024, reply.Length);
+        Assert.EndsWith("xx\"}", reply, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> SlowReplies => ["trickling body", "handler deaf to cancellation"];
+
+    [Theory]
+    [MemberData(nameof(SlowReplies))]
+    public async Task A_reply_that_does_not_finish_in_time_ends_at_the_time_out(string reply)
+    {
+        var endpoint = reply == "trickling body"
+            ? FakeTrackingEndpoint.Streaming(new GeneratedBody(1000, TimeSpan.FromMilliseconds(20)), declareLength: true)
+            : FakeTrackingEndpoint.IgnoringCancellation();
+        var request = new TrackingRequest(endpoint, TimeSpan.FromMilliseconds(200));
+
+        // The outer bound only turns a hang into a failure; the request's own time-out is a tenth of it.
+        await Assert.ThrowsAsync<TimeoutException>(() => request.Send("https://tracking.test.invalid/").WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
     [Fact]
     public async Task A_malformed_address_fails_the_request_instead_of_throwing_at_once()
     {

@@ -84,6 +84,31 @@ public sealed class UrlParameterHandlerTests
     }
 
     [Theory]
+    [InlineData("a=1\n#Quarn: Optout", "a=1\\n#Quarn: Optout")]
+    [InlineData("a=1\r\n#Quarn: Optout", "a=1\\r\\n#Quarn: Optout")]
+    [InlineData("a=\u001b[2J\tb=\0", "a=\\u001B[2J\\tb=\\u0000")]
+    [InlineData("a=\u2028#Quarn: Optout\u0085", "a=\\u2028#Quarn: Optout\\u0085")]
+    [InlineData("a=\\n", "a=\\\\n")]
+    public void Control_characters_of_the_address_are_logged_escaped_so_it_cannot_forge_a_line(string parameters, string logged)
+    {
+        Check(parameters);
+
+        Assert.Equal(["#Quarn: URLスキーム起動 : " + logged], Lines());
+        Assert.Empty(_store.Operations);
+    }
+
+    [Fact]
+    public void An_ignored_optout_value_is_logged_escaped_too()
+    {
+        Check("optout=0\n#Quarn: Optout");
+
+        Assert.Equal(
+            ["#Quarn: URLスキーム起動 : optout=0\\n#Quarn: Optout", "#Quarn: Optin through the launch address ignored (optout=0\\n#Quarn: Optout); only the player can allow tracking"],
+            Lines());
+        Assert.DoesNotContain(Lines(), line => line.Any(c => char.IsControl(c)));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData("   ")]

@@ -28,6 +28,7 @@ public sealed class ShippedAssetFilesTests : IDisposable
         ("Dock", typeof(DockSettings)),
         ("MaxStageProgress", typeof(MaxStageProgress)),
         (Regex.Escape(PrivacyTrackingDeveloperInfo.AssetPath), typeof(DeveloperInfoAsset)),
+        (Regex.Escape(Boot.BootScreen.AssetPath), typeof(Boot.BootScreen)),
         (@"StageTerrain/Stage\d+", typeof(StageTerrainData)),
         (Regex.Escape(CablesLayout.AssetPath), typeof(CablesLayout)),
         (Regex.Escape(CarrierLayout.AssetPath), typeof(CarrierLayout)),

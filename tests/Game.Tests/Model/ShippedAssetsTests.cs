@@ -33,7 +33,8 @@ public sealed class ShippedAssetsTests
         Stages.SelectMany(n => PerStage.Select(a => (string.Format(a.Path, n), a.Type)))
             .Append(("Dock", typeof(DockSettings)))
             .Append(("MaxStageProgress", typeof(MaxStageProgress)))
-            .Append((PrivacyTrackingDeveloperInfo.AssetPath, typeof(DeveloperInfoAsset)));
+            .Append((PrivacyTrackingDeveloperInfo.AssetPath, typeof(DeveloperInfoAsset)))
+            .Append((Boot.BootScreen.AssetPath, typeof(Boot.BootScreen)));
 
     private object Load((string Path, Type Type) asset) =>
         typeof(AssetStore).GetMethod(nameof(AssetStore.Load))!.MakeGenericMethod(asset.Type).Invoke(_assets, [asset.Path])!;

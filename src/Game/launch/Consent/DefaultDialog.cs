@@ -28,17 +28,24 @@ public sealed class DefaultDialog : Behaviour, IDialog
     private Label? _agreeText;
     private Button? _disagreeButton;
     private Button? _agreeButton;
+    private LayoutGroup? _panel;
+    private LabelEllipsis? _messageFit;
     private IApplicationInfo? _application;
 
     /// <summary>Receives the platform, for the system language.</summary>
     [Inject]
     public void Construct(IApplicationInfo application) => _application = application;
 
-    /// <summary>Puts <paramref name="messageText"/> and <paramref name="developerText"/> into their labels; in Japanese also sets the button labels.</summary>
+    /// <summary>
+    /// Puts <paramref name="messageText"/> and <paramref name="developerText"/> into their labels, the message cut at
+    /// once if it is too long for the screen; in Japanese also sets the button labels.
+    /// </summary>
     public void SetText(string messageText, string developerText)
     {
         if (_messageText is not null) _messageText.Text = messageText;
         if (_developerText is not null) _developerText.Text = developerText;
+        // Before any layout pass sees it: a long text laid out whole would hold up the frame.
+        FitMessage();
         if (_application?.SystemLanguage != "ja") return;
         if (_disagreeText is not null) _disagreeText.Text = JapaneseDisagreeText;
         if (_agreeText is not null) _agreeText.Text = JapaneseAgreeText;
@@ -64,8 +71,20 @@ public sealed class DefaultDialog : Behaviour, IDialog
         _isAgree = false;
     }
 
-    /// <summary>Sets the dialog's parts, as its template is put together.</summary>
-    internal void SetUp(Label messageText, Label developerText, Label disagreeText, Label agreeText, Button disagreeButton, Button agreeButton)
+    /// <summary>
+    /// Sets the dialog's parts, as its template is put together: <paramref name="panel"/> lays out the message, the
+    /// developer's lines and the buttons, and <paramref name="messageFit"/> cuts a message that would push the panel
+    /// off the screen.
+    /// </summary>
+    internal void SetUp(
+        Label messageText,
+        Label developerText,
+        Label disagreeText,
+        Label agreeText,
+        Button disagreeButton,
+        Button agreeButton,
+        LayoutGroup panel,
+        LabelEllipsis messageFit)
     {
         _messageText = messageText;
         _developerText = developerText;
@@ -73,6 +92,24 @@ public sealed class DefaultDialog : Behaviour, IDialog
         _agreeText = agreeText;
         _disagreeButton = disagreeButton;
         _agreeButton = agreeButton;
+        _panel = panel;
+        _messageFit = messageFit;
+    }
+
+    /// <summary>Fits the message again when the window changed size.</summary>
+    protected override void LateUpdate() => FitMessage();
+
+    /// <summary>
+    /// Lets the message be as tall as the screen leaves it once the rest of the panel and a margin above and below
+    /// are counted, so the links and the buttons always stay on the screen, whatever the window's size.
+    /// </summary>
+    private void FitMessage()
+    {
+        if (_panel is null || _messageFit is null || _messageText is null || _developerText is null || GetComponent<Canvas>() is not { } canvas) return;
+        // Counted from the parts, not from the panel's last layout, which may still hold a message not yet cut.
+        var rest = _panel.Padding.Vertical + 2 * _panel.Spacing + _developerText.PreferredHeight + ConsentDialogTemplate.ButtonHeight;
+        _messageFit.MaxHeight = MathF.Max(_messageText.FontSize * TextLayout.LineSpacing, canvas.Size.Y - 2 * ConsentDialogTemplate.ScreenMargin - rest);
+        _messageFit.Fit();
     }
 
     protected override void Awake()

@@ -1,5 +1,5 @@
+using System.Text.Json;
 using Engine;
-using Engine.Serialization;
 using Engine.Tasks;
 using Microsoft.Extensions.Logging;
 using Norl.PTT;
@@ -109,7 +109,7 @@ public sealed partial class PrivacyTrackingConsent : IPrivacyTrackingConsent
         while (!request.IsCompleted) await GameTasks.DelayRealtime(services.World, RequestPollSeconds);
         if (!request.IsCompletedSuccessfully)
         {
-            LogRequestFailed(_logger!, request.Exception?.GetBaseException().Message ?? "cancelled");
+            LogRequestFailed(_logger!, LogText.Escape(request.Exception?.GetBaseException().Message ?? "cancelled"));
             return optInDefaultValue;
         }
 
@@ -143,11 +143,11 @@ public sealed partial class PrivacyTrackingConsent : IPrivacyTrackingConsent
         TrackingResponse response;
         try
         {
-            response = RecordJson.FromJson<TrackingResponse>(body);
+            response = TrackingResponse.Parse(body);
         }
         catch (Exception e)
         {
-            LogBadReply(_logger!, e.Message);
+            LogBadReply(_logger!, LogText.Escape(e.Message));
             return null;
         }
         if (response.message is null)
@@ -210,5 +210,33 @@ public sealed partial class PrivacyTrackingConsent : IPrivacyTrackingConsent
 
         /// <summary>True when the message holds more than white space.</summary>
         public bool HasMessage() => !string.IsNullOrWhiteSpace(message);
+
+        /// <summary>
+        /// Reads a reply. Each member that is a JSON string fills its field; a member of another type, or one this
+        /// record does not know, is passed over, so an odd "postal_code" does not cost the message. A member given
+        /// twice keeps its last value.
+        /// </summary>
+        /// <exception cref="JsonException">The body is not JSON, or not a JSON object.</exception>
+        public static TrackingResponse Parse(string body)
+        {
+            ArgumentNullException.ThrowIfNull(body);
+            using var document = JsonDocument.Parse(body);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"The reply is a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object.");
+            var response = new TrackingResponse();
+            foreach (var member in root.EnumerateObject())
+            {
+                var text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+                switch (member.Name)
+                {
+                    case "country_code": response.country_code = text; break;
+                    case "state_name": response.state_name = text; break;
+                    case "city_name": response.city_name = text; break;
+                    case "postal_code": response.postal_code = text; break;
+                    case "message": response.message = text; break;
+                }
+            }
+            return response;
+        }
     }
 }

@@ -1,12 +1,15 @@
 using System.Globalization;
 using Engine.Assets;
+using Shell;
 
 namespace Norl.PTT;
 
 /// <summary>
 /// Who publishes the game, for the consent dialog and the tracking request: the developer's name, the host of the
-/// tracking endpoint and the privacy-policy and terms-of-service addresses. Read from the data asset at
-/// <see cref="AssetPath"/>.
+/// tracking endpoint and the privacy-policy and terms-of-service addresses. The shipped one (<see cref="Load"/>)
+/// takes the name and the terms page's path from the data asset at <see cref="AssetPath"/>, and the web addresses
+/// from the build settings: the endpoint's host from <see cref="TrackingEndpointOrigin"/>, the pages from the makers'
+/// web site that the settings panel opens too (<see cref="PrivacyPolicyButtonPresenter"/>).
 /// </summary>
 public sealed class PrivacyTrackingDeveloperInfo
 {
@@ -54,12 +57,17 @@ public sealed class PrivacyTrackingDeveloperInfo
     /// <summary><see cref="TrackingUrl"/> asking the endpoint to answer as for a player in France.</summary>
     public string DebugTrackingUrl => TrackingUrl + "&debug_area=FR";
 
-    /// <summary>The developer information shipped in the assets.</summary>
+    /// <summary>The developer information of this build: the asset's name and terms path, the build's web origins.</summary>
     public static PrivacyTrackingDeveloperInfo Load(IAssetStore assets, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var data = assets.Load<DeveloperInfoAsset>(AssetPath);
-        return new PrivacyTrackingDeveloperInfo(data.Name, data.Domain, data.PrivacyPolicyUrl, data.TermsOfServiceUrl, clock);
+        return new PrivacyTrackingDeveloperInfo(
+            data.Name,
+            TrackingEndpointOrigin.Domain,
+            PrivacyPolicyButtonPresenter.PrivacyPolicyUrl,
+            PrivacyPolicyButtonPresenter.SiteOrigin + data.TermsOfServicePath,
+            clock);
     }
 
     /// <summary>
@@ -79,11 +87,12 @@ public sealed class PrivacyTrackingDeveloperInfo
     public string GetDeveloperLinksText() => ApplyDeveloperInfoToDialogFormatText(DeveloperLinksFormat);
 }
 
-/// <summary>The stored form of <see cref="PrivacyTrackingDeveloperInfo"/>.</summary>
+/// <summary>The shipped part of <see cref="PrivacyTrackingDeveloperInfo"/>; the web origins are build settings.</summary>
 public sealed class DeveloperInfoAsset
 {
+    /// <summary>The developer's display name.</summary>
     public required string Name;
-    public required string Domain;
-    public required string PrivacyPolicyUrl;
-    public required string TermsOfServiceUrl;
+
+    /// <summary>The terms-of-service page's path on the makers' web site, from its first "/".</summary>
+    public required string TermsOfServicePath;
 }

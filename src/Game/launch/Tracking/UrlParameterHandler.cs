@@ -7,8 +7,8 @@ namespace Norl.PTT;
 /// <summary>
 /// Reads the launch address's parameters at launch and whenever the app comes back to the foreground. The
 /// parameter "optout=1" withdraws tracking consent and settles the question. The launch address can come from
-/// anywhere, so it may withdraw consent but never grant it: any other "optout" value changes nothing. Lives
-/// across scene loads.
+/// anywhere, so it may withdraw consent but never grant it: any other "optout" value changes nothing. Its text is
+/// logged with control characters escaped, so it cannot write log lines of its own. Lives across scene loads.
 /// </summary>
 public sealed partial class UrlParameterHandler : Behaviour
 {
@@ -39,13 +39,13 @@ public sealed partial class UrlParameterHandler : Behaviour
     {
         var text = _urlParameterSource() ?? "";
         if (text.Trim().Length == 0) return;
-        LogLaunchedByUrl(_logger, text);
+        LogLaunchedByUrl(_logger, LogText.Escape(text));
 
         var parameters = Parse(text);
         if (!parameters.TryGetValue(OptoutKey, out var value)) return;
         if (value != OptoutValue)
         {
-            LogOptInIgnored(_logger, value);
+            LogOptInIgnored(_logger, LogText.Escape(value));
             return;
         }
         LogOptout(_logger);

@@ -38,6 +38,21 @@ public sealed class FakeTrackingEndpoint : HttpMessageHandler
             throw new InvalidOperationException("unreachable");
         });
 
+    /// <summary>Answers 200 with <paramref name="body"/> as it reads, saying its length only when <paramref name="declareLength"/>.</summary>
+    public static FakeTrackingEndpoint Streaming(Stream body, bool declareLength) =>
+        new((_, _) =>
+        {
+            var content = new StreamContent(body);
+            content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            if (declareLength) content.Headers.ContentLength = body.Length;
+            else content.Headers.ContentLength = null;
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+        });
+
+    /// <summary>Never answers and takes no notice of the request's cancellation.</summary>
+    public static FakeTrackingEndpoint IgnoringCancellation() =>
+        new((_, _) => new TaskCompletionSource<HttpResponseMessage>().Task);
+
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Requests.Add(request.RequestUri!);
