@@ -29,7 +29,17 @@ internal static partial class Program
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
+            // The largest 9:16 window that fits the monitor, showing the same part of the stage at any size the player gives it.
+            window = GameWindow.Open(new WindowOptions
+            {
+                Width = GameIdentity.Screen.Width,
+                Height = GameIdentity.Screen.Height,
+                Title = GameIdentity.App.Name,
+                FitMonitor = new MonitorFit(GameIdentity.SmallestWindow, GameIdentity.WindowShareOfMonitor),
+                MinimumSize = GameIdentity.MinimumWindow,
+                ReferenceScreen = GameIdentity.Screen,
+                FontCharacters = GameIdentity.FontCharacters,
+            }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {

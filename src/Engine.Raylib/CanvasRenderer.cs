@@ -23,22 +23,28 @@ public sealed class CanvasRenderer : IDisposable
         _logger = logger;
     }
 
-    /// <summary>Draws labels and commands on a screen <paramref name="screenHeight"/> pixels tall.</summary>
-    public void Draw(IReadOnlyList<LabelDraw> labels, IReadOnlyList<UIDrawCommand> commands, int screenHeight)
+    /// <summary>
+    /// Draws labels and commands on the drawn area <paramref name="area"/> of the window, whose engine screen points
+    /// start at the area's bottom-left corner. World labels are <paramref name="labelScale"/> times their font size,
+    /// so they grow with the area as the canvases do.
+    /// </summary>
+    public void Draw(IReadOnlyList<LabelDraw> labels, IReadOnlyList<UIDrawCommand> commands, PixelRect area, float labelScale = 1f)
     {
+        var bottom = area.Bottom;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            var width = _font.MeasureWidth(label.Text, label.FontSize, label.Bold);
-            var topLeft = new Vector2(label.ScreenPosition.X - width * 0.5f, screenHeight - label.ScreenPosition.Y - label.FontSize * 0.5f);
-            _font.Draw(label.Text, topLeft, label.FontSize, label.Color.ToRaylib(), label.Bold);
+            var size = label.FontSize * labelScale;
+            var width = _font.MeasureWidth(label.Text, size, label.Bold);
+            var topLeft = new Vector2(area.X + label.ScreenPosition.X - width * 0.5f, bottom - label.ScreenPosition.Y - size * 0.5f);
+            _font.Draw(label.Text, topLeft, size, label.Color.ToRaylib(), label.Bold);
         }
 
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             var r = command.Rect;
-            var rect = new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
+            var rect = new Rectangle(area.X + r.X, bottom - r.YMax, r.Width, r.Height);
             switch (command.Kind)
             {
                 case UIDrawKind.Rect:

@@ -8,15 +8,22 @@ using RColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The UI font: a TTF rasterised once at <see cref="BaseSize"/> pixels with only the code points in use.
+/// The UI font: a TTF rasterised at <see cref="RasterSize"/> pixels with only the code points in use.
 /// It starts with printable ASCII plus the characters it is given; text with a character it has not
 /// rasterised yet is measured with a stand-in width and queued, and the atlas is rebuilt with it before
-/// the next frame. Also the text measurer of the canvases, so layout matches what is drawn.
+/// the next frame. The window rasterises it again when the drawn area changes scale, so text is drawn
+/// from glyphs of about its own size. Also the text measurer of the canvases, so layout matches what is drawn.
 /// </summary>
 public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
+    /// <summary>Pixel size the glyphs are rasterised at for text drawn at scale 1; drawing scales from the raster size.</summary>
     public const int BaseSize = 48;
+
+    /// <summary>The smallest and largest raster sizes; a scale beyond them draws from the nearest.</summary>
+    public const int MinRasterSize = 16;
+
+    /// <inheritdoc cref="MinRasterSize"/>
+    public const int MaxRasterSize = 256;
 
     private readonly string _path;
     private readonly SortedSet<int> _codepoints = new();
@@ -24,12 +31,14 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     private readonly Dictionary<int, float> _advances = new();
     private Font _font;
     private bool _loaded;
+    private int _rasterSize;
     private byte[] _utf8 = new byte[256];
 
     /// <summary>Loads <paramref name="path"/> with ASCII and the characters of <paramref name="extraCharacters"/>.</summary>
-    public FontAtlas(string path, string extraCharacters = "")
+    public FontAtlas(string path, string extraCharacters = "", int rasterSize = BaseSize)
     {
         _path = path;
+        _rasterSize = Math.Clamp(rasterSize, MinRasterSize, MaxRasterSize);
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
         AddCodepoints(extraCharacters, _codepoints);
         Load();
@@ -38,10 +47,31 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     /// <summary>The font file next to the application: fonts/ipag.ttf.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "fonts", "ipag.ttf");
 
-    /// <summary>Characters the game's own texts need beyond ASCII: the consent dialog's Japanese button labels.</summary>
-    public const string GameCharacters = "同意しない同意する";
-
     public Font Font => _font;
+
+    /// <summary>Pixel size the glyphs are rasterised at now.</summary>
+    public int RasterSize => _rasterSize;
+
+    /// <summary>
+    /// The raster size for text drawn at <paramref name="scale"/> times its layout size: <see cref="BaseSize"/> times
+    /// the scale, in steps of 4 pixels so a window being resized does not rebuild the atlas on every frame.
+    /// </summary>
+    public static int RasterSizeFor(float scale)
+    {
+        if (!float.IsFinite(scale) || scale <= 0f) return BaseSize;
+        var size = (int)MathF.Round(BaseSize * scale / 4f) * 4;
+        return Math.Clamp(size, MinRasterSize, MaxRasterSize);
+    }
+
+    /// <summary>Rasterises the atlas again at <paramref name="rasterSize"/> pixels; true when that changed it. Call between frames.</summary>
+    public bool SetRasterSize(int rasterSize)
+    {
+        rasterSize = Math.Clamp(rasterSize, MinRasterSize, MaxRasterSize);
+        if (rasterSize == _rasterSize) return false;
+        _rasterSize = rasterSize;
+        Load();
+        return true;
+    }
 
     /// <summary>Grows with every rebuild of the atlas.</summary>
     public int Version { get; private set; }
@@ -54,7 +84,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var scale = fontSize / BaseSize;
+        var scale = fontSize / _rasterSize;
         var width = 0f;
         var i = 0;
         while (i < text.Length)
@@ -119,7 +149,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         if (!File.Exists(_path)) throw new FileNotFoundException($"The UI font is missing: {_path}", _path);
         if (_loaded) UnloadFont(_font);
         var codepoints = _codepoints.ToArray();
-        _font = LoadFontEx(_path, BaseSize, codepoints, codepoints.Length);
+        _font = LoadFontEx(_path, _rasterSize, codepoints, codepoints.Length);
         if (_font.GlyphCount == 0 || _font.Texture.Id == GetFontDefault().Texture.Id)
             throw new InvalidOperationException($"The UI font could not be loaded: {_path}");
         _loaded = true;

@@ -12,10 +12,14 @@ namespace Engine.Raylib;
 /// The desktop window and its frame loop, the only owner of raylib. One per process, used from the
 /// thread that opened it. Escape does not close it; closing it ends <see cref="Run"/>, which then sends the
 /// world's quit. Losing focus (after having had it) or being minimised sends the world's pause; coming
-/// back sends the resume.
+/// back sends the resume. The world is drawn in the window's <see cref="DrawnArea"/>, which is the world's
+/// screen: its size is the world's <see cref="ScreenInfo"/>, and the mouse reports positions in it.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
+    /// <summary>The colour of the bars beside or above and below the drawn area.</summary>
+    public static readonly Rendering.Color LetterboxColor = Rendering.Color.Black;
+
     /// <summary>Longest frame time handed to the world, in seconds, so a stall does not become one huge step.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
@@ -23,7 +27,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly RenderFrame _frame = new();
     private readonly UIDrawList _ui = new();
-    private readonly MousePointerSource _mouse = new();
+    private readonly MousePointerSource _mouse;
     private readonly Dictionary<World, KeyboardTextInput> _keyboards = new(ReferenceEqualityComparer.Instance);
     private readonly FocusPause _focusPause = new();
     private volatile bool _closeRequested;
@@ -33,25 +37,49 @@ public sealed class GameWindow : IDisposable
     private GameWindow(WindowOptions options, ILogger logger)
     {
         Options = options;
+        ReferenceScreen = options.ReferenceScreen;
         // raylib's own warnings (glyph sizes and the like) are noise for players; errors still show.
         SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // A window sized from its monitor stays hidden until it has its size and place, so it never shows at another.
+        if (options.Hidden || options.FitMonitor is not null) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _opened = true;
+        if (options.FitMonitor is { } fit)
+        {
+            PlaceOnMonitor(fit, logger);
+            if (!options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        if (options.MinimumSize is { } minimum) SetWindowMinSize(minimum.Width, minimum.Height);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
-        SetWindowMinSize(180, 320);
-        Fonts = new FontAtlas(FontAtlas.DefaultPath, FontAtlas.GameCharacters);
+        _mouse = new MousePointerSource(() => DrawnArea);
+        Fonts = new FontAtlas(FontAtlas.DefaultPath, options.FontCharacters, FontAtlas.RasterSizeFor(DrawnScale));
         Scene = new SceneRenderer();
         Canvas = new CanvasRenderer(Fonts, logger);
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>
+    /// The screen the world is laid out for, which the drawn area keeps the shape of (see
+    /// <see cref="WindowOptions.ReferenceScreen"/>); none draws over the whole window. Starts from the options; may be
+    /// changed while the window is open.
+    /// </summary>
+    public ScreenSize? ReferenceScreen { get; set; }
+
+    /// <summary>
+    /// Where the world is drawn in the window (window pixels, top-left origin): the whole window, or the largest
+    /// area of <see cref="ReferenceScreen"/>'s shape centred in it, with <see cref="LetterboxColor"/> bars around.
+    /// </summary>
+    public PixelRect DrawnArea => new PixelRect(0, 0, Math.Max(1, Width), Math.Max(1, Height)).Letterbox(ReferenceScreen);
+
+    /// <summary>The drawn area's height over <see cref="ReferenceScreen"/>'s, or 1 without one: how much larger world labels and glyphs are drawn.</summary>
+    public float DrawnScale => ReferenceScreen is { Height: > 0 } reference ? (float)DrawnArea.Height / reference.Height : 1f;
 
     public FontAtlas Fonts { get; }
 
@@ -59,10 +87,10 @@ public sealed class GameWindow : IDisposable
 
     public CanvasRenderer Canvas { get; }
 
-    /// <summary>Width of the drawable area in pixels.</summary>
+    /// <summary>Width of the window's inside in pixels; the world is drawn in <see cref="DrawnArea"/>.</summary>
     public int Width => GetScreenWidth();
 
-    /// <summary>Height of the drawable area in pixels.</summary>
+    /// <summary>Height of the window's inside in pixels; the world is drawn in <see cref="DrawnArea"/>.</summary>
     public int Height => GetScreenHeight();
 
     /// <summary>True once the user closed the window or <see cref="RequestClose"/> was called.</summary>
@@ -85,10 +113,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Asks <see cref="Run"/> to stop after the current frame. Safe to call from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Connects <paramref name="world"/> to this window: screen size, font metrics, the mouse as its pointer, the keyboard.</summary>
+    /// <summary>Connects <paramref name="world"/> to this window: the drawn area as its screen, font metrics, the mouse as its pointer, the keyboard.</summary>
     public void Attach(World world)
     {
-        ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
+        Sync(world);
         UISystem.Of(world).TextMeasurer = Fonts;
         PointerInput.Of(world).Source = _mouse;
         if (!_keyboards.ContainsKey(world)) _keyboards[world] = new KeyboardTextInput(world);
@@ -108,7 +136,7 @@ public sealed class GameWindow : IDisposable
             while (!CloseRequested && (maxFrames <= 0 || frames < maxFrames))
             {
                 UpdatePause(world);
-                ScreenInfo.Of(world).SetSize(Math.Max(1, Width), Math.Max(1, Height));
+                Sync(world);
                 var dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
                 world.Step(dt);
                 Render(world);
@@ -124,10 +152,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws one frame of <paramref name="world"/> as it is now and presents it.</summary>
     public void Render(World world, Action? beforePresent = null)
     {
-        var width = Math.Max(1, Width);
-        var height = Math.Max(1, Height);
-        _frame.Collect(world, width, height);
         var ui = UISystem.Of(world);
+        // The window changed size since the world's step: the canvases are laid out again for the new area first.
+        if (Sync(world)) ui.UpdateLayout();
+        var area = DrawnArea;
+        _frame.Collect(world, area.Width, area.Height);
         ui.BuildDrawList(_ui);
         // Text with characters new to the font atlas: rebuild it now and lay the canvases out again with it.
         if (Fonts.RefreshIfNeeded())
@@ -136,9 +165,13 @@ public sealed class GameWindow : IDisposable
             ui.BuildDrawList(_ui);
         }
         BeginDrawing();
+        if (area.Width != Width || area.Height != Height) ClearBackground(LetterboxColor.ToRaylib());
+        // Nothing of the world or its canvases reaches the bars.
+        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         ClearBackground(_frame.Background.ToRaylib());
-        Scene.Draw(_frame);
-        Canvas.Draw(_frame.Labels, _ui.Commands, height);
+        Scene.Draw(_frame, area);
+        Canvas.Draw(_frame.Labels, _ui.Commands, area, DrawnScale);
+        EndScissorMode();
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
@@ -169,6 +202,46 @@ public sealed class GameWindow : IDisposable
         Fonts.Dispose();
         CloseWindow();
     }
+
+    /// <summary>
+    /// Brings the world's screen to the drawn area as it is now and the font's raster size to its scale; true when
+    /// either changed, so the canvases' layout is stale.
+    /// </summary>
+    private bool Sync(World world)
+    {
+        // A minimised window may report no size at all; the world keeps the screen it had.
+        if (Width <= 0 || Height <= 0) return false;
+        var area = DrawnArea;
+        var screen = ScreenInfo.Of(world);
+        var resized = screen.Width != area.Width || screen.Height != area.Height;
+        if (resized) screen.SetSize(area.Width, area.Height);
+        var refont = Fonts.SetRasterSize(FontAtlas.RasterSizeFor(DrawnScale));
+        return resized || refont;
+    }
+
+    /// <summary>Sizes and places the (still hidden) window from the usable part of the monitor it is on.</summary>
+    private static void PlaceOnMonitor(MonitorFit fit, ILogger logger)
+    {
+        var monitor = GetCurrentMonitor();
+        var corner = GetMonitorPosition(monitor);
+        var bounds = new PixelRect((int)corner.X, (int)corner.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (bounds.IsEmpty)
+        {
+            LogNoMonitor(logger, monitor);
+            return;
+        }
+        var usable = DesktopWorkArea.UsablePart(bounds);
+        var placed = fit.Place(usable);
+        SetWindowSize(placed.Width, placed.Height);
+        SetWindowPosition(placed.X, placed.Y);
+        LogPlaced(logger, placed, usable, bounds);
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Window placed: {Placed} in the usable area {Usable} of the monitor {Monitor}")]
+    private static partial void LogPlaced(ILogger logger, PixelRect placed, PixelRect usable, PixelRect monitor);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Monitor {Monitor} reports no size; the window keeps the size it opened at")]
+    private static partial void LogNoMonitor(ILogger logger, int monitor);
 
     private void UpdatePause(World world)
     {

@@ -106,8 +106,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame drawn, every copy of an instanced mesh counted.</summary>
     public long Triangles { get; private set; }
 
-    /// <summary>Draws the frame's meshes. Call between BeginDrawing and EndDrawing, before the 2D pass.</summary>
-    public void Draw(RenderFrame frame)
+    /// <summary>Draws the frame's meshes over the whole window. Call between BeginDrawing and EndDrawing, before the 2D pass.</summary>
+    public void Draw(RenderFrame frame) => Draw(frame, new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight()));
+
+    /// <summary>
+    /// Draws the frame's meshes into <paramref name="area"/> of the window (top-left origin), which the frame's
+    /// projection is made for. Call between BeginDrawing and EndDrawing, before the 2D pass.
+    /// </summary>
+    public void Draw(RenderFrame frame, PixelRect area)
     {
         _frame++;
         DrawCalls = 0;
@@ -122,6 +128,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Our own matrices replace the ones BeginMode3D set; raylib takes them transposed.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
+        // GL counts the viewport from the bottom-left corner of the window.
+        var windowHeight = GetRenderHeight();
+        Rlgl.Viewport(area.X, windowHeight - area.Bottom, area.Width, area.Height);
         // The view keeps the engine's left-handed screen (world +X to the right when looking along +Z),
         // which mirrors the winding GL sees: front faces arrive clockwise.
         Rlgl.SetCullFace(0);
@@ -155,6 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         EndMode3D();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), windowHeight);
         Rlgl.SetCullFace(1);
         ReleaseStale();
     }

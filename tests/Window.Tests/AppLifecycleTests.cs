@@ -40,7 +40,11 @@ public class AppLifecycleTests
         await stdout;
 
         Assert.Equal(0, process.ExitCode);
-        Assert.Contains(output, line => line.Contains("Window open, 540 x 960", StringComparison.Ordinal));
+        // Sized from whatever screen the tests run on: 9:16 at least.
+        var opened = output.Select(line => System.Text.RegularExpressions.Regex.Match(line, @"Window open, (\d+) x (\d+)")).Single(m => m.Success);
+        var (width, height) = (int.Parse(opened.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(opened.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(width * 16, height * 9);
+        Assert.True(width >= 360, $"a {width} x {height} window");
         Assert.Contains(output, line => line.Contains("Window closed", StringComparison.Ordinal));
         // The quit flushed the store into the data folder given, nowhere else.
         Assert.True(File.Exists(Path.Combine(dataFolder, "prefs.json")), "no preference file in " + dataFolder);

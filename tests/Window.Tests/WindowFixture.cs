@@ -57,7 +57,7 @@ public sealed class WindowFixture : IDisposable
     {
         try
         {
-            _window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, TargetFps = 0, Resizable = false, Title = "Window tests" });
+            _window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, TargetFps = 0, Resizable = false, Title = "Window tests", FontCharacters = Shell.GameIdentity.FontCharacters });
             _opened.SetResult();
         }
         catch (Exception e)

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Raylib;
+using Engine.Rendering;
 using Engine.Storage;
 using InGame.View;
 using Microsoft.Extensions.Logging;
@@ -19,7 +20,9 @@ namespace GameShot;
 /// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
-/// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher).
+/// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher);
+/// <c>--size 720x1280</c> opens the window at that size (default: the game's 540 x 960), the game drawn in its 9:16
+/// shape with bars where the window's shape differs. Drag points are pixels of that drawn area.
 /// </summary>
 internal static class Program
 {
@@ -30,7 +33,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--showcase]");
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--showcase] [--size WIDTHxHEIGHT]");
             return 1;
         }
 
@@ -38,7 +41,14 @@ internal static class Program
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, Title = GameIdentity.App.Name }, loggerFactory.CreateLogger("Window"));
+            window = GameWindow.Open(new WindowOptions
+            {
+                Width = options.Size.Width,
+                Height = options.Size.Height,
+                Title = GameIdentity.App.Name,
+                ReferenceScreen = GameIdentity.Screen,
+                FontCharacters = GameIdentity.FontCharacters,
+            }, loggerFactory.CreateLogger("Window"));
         }
         catch (DisplayUnavailableException e)
         {
@@ -48,7 +58,8 @@ internal static class Program
 
         using (window)
         {
-            var pointer = new ScriptedPointer(window.Width, window.Height);
+            var area = window.DrawnArea;
+            var pointer = new ScriptedPointer(area.Width, area.Height);
             var store = new MemoryPreferenceStore();
             if (options.Progress > 1)
             {
@@ -72,7 +83,7 @@ internal static class Program
             if (options.Showcase) Showcase.Write(store, host.Assets, Math.Max(options.Progress, 3));
 
             host.World.LoadSceneNow(InGameScene.Name);
-            var centre = new Vector2(window.Width / 2f, window.Height / 2f);
+            var centre = new Vector2(area.Width / 2f, area.Height / 2f);
             var introFrames = (int)(4.5f / Frame);
             var framesPerDrag = (int)(1f / Frame);
             var total = (int)(options.Seconds / Frame);
@@ -108,6 +119,7 @@ internal static class Program
         var progress = 1;
         var drags = new List<Vector2>();
         var showcase = false;
+        var size = GameIdentity.Screen;
         if (args.Contains("--showcase"))
         {
             showcase = true;
@@ -122,6 +134,13 @@ internal static class Program
                 case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--stage": stage = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--progress": progress = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--size":
+                    if (!ScreenSize.TryParse(value, out size))
+                    {
+                        Console.Error.WriteLine($"--size takes WIDTHxHEIGHT in pixels, such as 720x1280, not \"{value}\".");
+                        return null;
+                    }
+                    break;
                 case "--drag":
                     foreach (var point in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
                     {
@@ -132,8 +151,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase);
+        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, size);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase);
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, ScreenSize Size);
 }

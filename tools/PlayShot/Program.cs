@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Raylib;
+using Engine.Rendering;
 using Microsoft.Extensions.Logging;
 using Shell;
 
@@ -7,13 +8,14 @@ namespace PlayShot;
 
 /// <summary>
 /// Lets the play-through bot play stages 1 to 3 in a real window from a fresh store and saves the docs' screenshots:
-/// <c>PlayShot [--out docs] [--stages 3] [--limit 900] [--draw-every 10]</c>. Prints the game time each stage took;
+/// <c>PlayShot [--out docs] [--stages 3] [--limit 900] [--draw-every 10] [--size 540x960]</c>; <c>--size</c> opens the window
+/// at that size, the game drawn in its 9:16 shape with bars where the window's shape differs. Prints the game time each stage took;
 /// exits with 1 when a stage is not cleared within the limit (game seconds) or the game logs an error, with 2
 /// when there is no display.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: PlayShot [--out FOLDER] [--stages N] [--limit SECONDS] [--draw-every N]";
+    private const string Usage = "usage: PlayShot [--out FOLDER] [--stages N] [--limit SECONDS] [--draw-every N] [--size WIDTHxHEIGHT]";
 
     private static int Main(string[] args)
     {
@@ -28,7 +30,15 @@ internal static class Program
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = GameIdentity.Screen.Width, Height = GameIdentity.Screen.Height, TargetFps = 0, Resizable = false, Title = GameIdentity.App.Name + " play-through" });
+            window = GameWindow.Open(new WindowOptions
+            {
+                Width = options.Size.Width,
+                Height = options.Size.Height,
+                TargetFps = 0,
+                Resizable = false,
+                Title = GameIdentity.App.Name + " play-through",
+                ReferenceScreen = GameIdentity.Screen,
+            });
         }
         catch (DisplayUnavailableException e)
         {
@@ -72,7 +82,7 @@ internal static class Program
 
     private static Options? Parse(string[] args)
     {
-        var options = new Options(Path.GetFullPath("docs"), 3, 900, 10);
+        var options = new Options(Path.GetFullPath("docs"), 3, 900, 10, GameIdentity.Screen);
         if (args.Length % 2 != 0) return null;
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -84,11 +94,12 @@ internal static class Program
                 case "--stages" when number is not null: options = options with { Stages = number.Value }; break;
                 case "--limit" when number is not null: options = options with { LimitSeconds = number.Value }; break;
                 case "--draw-every" when number is not null: options = options with { DrawEvery = number.Value }; break;
+                case "--size" when ScreenSize.TryParse(value, out var size): options = options with { Size = size }; break;
                 default: return null;
             }
         }
         return options;
     }
 
-    private sealed record Options(string Folder, int Stages, double LimitSeconds, int DrawEvery);
+    private sealed record Options(string Folder, int Stages, double LimitSeconds, int DrawEvery, ScreenSize Size);
 }

@@ -43,7 +43,9 @@ public sealed class WindowedGame : IBotGame, IDisposable
             .AddProvider(new LineLoggerProvider(log))
             .AddFilter<LineLoggerProvider>(level => level >= logLevel)
             .AddProvider(Errors));
-        Pointer = new ScriptedPointer(window.Width, window.Height);
+        // The bot's pointer works in the drawn area, as the mouse does.
+        var area = window.DrawnArea;
+        Pointer = new ScriptedPointer(area.Width, area.Height);
         _host = EngineHost.Create(new EngineHostOptions
         {
             App = GameIdentity.App,

@@ -40,4 +40,24 @@ public sealed class ScreenInfo
 public readonly record struct ScreenSize(int Width, int Height)
 {
     public override string ToString() => $"{Width} x {Height}";
+
+    /// <summary>
+    /// Reads a size written as width, "x" and height, such as "720x1280" (spaces around the "x" allowed); false for
+    /// anything else, a zero or negative side included, or a side above 16384.
+    /// </summary>
+    public static bool TryParse(string? text, out ScreenSize size)
+    {
+        size = default;
+        if (text is null) return false;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)) return false;
+        if (!int.TryParse(parts[1].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)) return false;
+        if (width is <= 0 or > MaxSide || height is <= 0 or > MaxSide) return false;
+        size = new ScreenSize(width, height);
+        return true;
+    }
+
+    /// <summary>The largest side <see cref="TryParse"/> accepts.</summary>
+    public const int MaxSide = 16384;
 }

@@ -6,7 +6,9 @@ namespace InGame.Controller;
 
 /// <summary>
 /// Turns a drag of the primary pointer into the player's movement force: the drag is measured from the press point,
-/// scaled by <see cref="ReferenceWidth"/> over the screen width, and sent every frame of the hold but the press frame.
+/// scaled by <see cref="ReferenceWidth"/> over the screen width the pointer reports (in the window, the width of the
+/// area the game is drawn in, so a drag across the same part of the stage moves the same at any window size), and
+/// sent every frame of the hold but the press frame.
 /// </summary>
 public sealed class PlayingPlayerController : IPlayerController
 {
