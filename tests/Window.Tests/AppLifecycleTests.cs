@@ -12,7 +12,7 @@ public class AppLifecycleTests
     [WindowFact]
     public async Task The_game_runs_its_window_and_a_termination_request_closes_it_cleanly()
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "App.dll")])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tolvar.dll")])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

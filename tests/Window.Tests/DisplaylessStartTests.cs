@@ -7,7 +7,7 @@ public class DisplaylessStartTests
     [Fact]
     public async Task Without_a_display_the_game_prints_why_and_exits_with_an_error_instead_of_crashing()
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
+        var app = Path.Combine(AppContext.BaseDirectory, "Tolvar.dll");
         var start = new ProcessStartInfo("dotnet", [app])
         {
             RedirectStandardError = true,

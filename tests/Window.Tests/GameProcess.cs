@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Window.Tests;
 
-/// <summary>The built game (App.dll beside the tests) run as a child process, with its data folder and display chosen by the test.</summary>
+/// <summary>The built game (Tolvar.dll beside the tests) run as a child process, with its data folder and display chosen by the test.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -37,7 +37,7 @@ internal sealed class GameProcess : IDisposable
     /// </summary>
     public static GameProcess Start(string dataFolder, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "App.dll")])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tolvar.dll")])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
