@@ -20,10 +20,22 @@ internal static class Program
     {
         var frames = IntOption(args, "--frames", 1200);
         var stage = IntOption(args, "--stage", 3);
-        var counts = (Option(args, "--resources") ?? "100,300,1000")
-            .Split(',', StringSplitOptions.RemoveEmptyEntries)
-            .Select(s => int.Parse(s, CultureInfo.InvariantCulture))
-            .ToArray();
+        var countsText = Option(args, "--resources") ?? "100,300,1000";
+        var parts = countsText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var counts = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out counts[i]))
+            {
+                Console.Error.WriteLine($"--resources takes counts of field resources separated by commas, such as 100,300,1000, not \"{countsText}\".");
+                return 2;
+            }
+        }
+        if (counts.Length == 0)
+        {
+            Console.Error.WriteLine("--resources needs at least one count, such as 100,300,1000.");
+            return 2;
+        }
         var c = CultureInfo.InvariantCulture;
         var physicsMsAt = new Dictionary<int, double>();
         var stepMsAt = new Dictionary<int, double>();
