@@ -62,37 +62,10 @@ public static partial class InGameScene
 
     /// <summary>
     /// The kind's model resting on its object's origin, filling the box its stand-in shape would (so stacks and
-    /// triggers keep their sizes): a faceted body that tells the kind by its silhouette, and for some kinds a part in
-    /// the accent colour (the canister's cap, the bottle's neck and cap).
+    /// triggers keep their sizes), built on the budget of <see cref="ResourceModels"/>.
     /// </summary>
-    private static GameObject Model(ResourcesLayout.KindLook look, string name)
-    {
-        var height = ModelHeight(look);
-        var box = new Vector3(look.Size.X, height, look.Size.Z);
-        var model = new GameObject(name);
-        var body = Primitive.Create(FacetMeshes.ForResource(look.Kind), new Material(Rgb(look.Color)), "Body");
-        body.Transform.SetParent(model.Transform, worldPositionStays: false);
-        body.Transform.LocalScale = box;
-        switch (look.Kind)
-        {
-            case ResourceKind.Fuel:
-                ResourcePart(model, PrimitiveType.Cylinder, "Cap", new Vector3(0, box.Y * 0.98f, box.Z * 0.26f), new Vector3(box.X * 0.26f, box.Y * 0.07f, box.Z * 0.26f), look.AccentColor);
-                ResourcePart(model, PrimitiveType.Cube, "Handle", new Vector3(0, box.Y * 1f, -box.Z * 0.14f), new Vector3(box.X * 0.16f, box.Y * 0.1f, box.Z * 0.42f), look.AccentColor);
-                break;
-            case ResourceKind.EnergyBottle:
-                ResourcePart(model, PrimitiveType.Cylinder, "Cap", new Vector3(0, box.Y * 1.02f, 0), new Vector3(box.X * 0.4f, box.Y * 0.07f, box.Z * 0.4f), look.AccentColor);
-                break;
-        }
-        return model;
-    }
-
-    private static void ResourcePart(GameObject model, PrimitiveType type, string name, Vector3 localPosition, Vector3 scale, Vector3 color)
-    {
-        var part = Primitive.Create(type, Rgb(color), name);
-        part.Transform.SetParent(model.Transform, worldPositionStays: false);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = scale;
-    }
+    private static GameObject Model(ResourcesLayout.KindLook look, string name) =>
+        ResourceModels.Create(look.Kind, new Vector3(look.Size.X, ModelHeight(look), look.Size.Z), Rgb(look.Color), Rgb(look.AccentColor), name);
 
     // Cylinders and capsules are two units tall at unit scale.
     private static float ModelHeight(ResourcesLayout.KindLook look) =>

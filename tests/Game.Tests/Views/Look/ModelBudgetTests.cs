@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Rendering;
+using InGame;
+using InGame.View;
+
+namespace Game.Tests.Views.Look;
+
+/// <summary>
+/// What the stage shows many of stays cheap to draw: a resource model (hundreds lie on the field, stand in stacks
+/// and sit in slots) and a worker robot's look. On the software renderer the 3D pass grows with the triangles and
+/// the vertices it is sent, so both are budgeted.
+/// </summary>
+public sealed class ModelBudgetTests
+{
+    // Model, triangles, vertices. Before the budget a canister cost 172 triangles, 96 of them in its cap.
+    public static TheoryData<string, int, int> Budgets => new()
+    {
+        { nameof(ResourceKind.Rock), 48, 96 },
+        { nameof(ResourceKind.Fuel), 80, 160 },
+        { nameof(ResourceKind.EnergyBottle), 90, 170 },
+        { nameof(ResourceKind.Star), 24, 60 },
+        { nameof(ResourceKind.Trash), 104, 200 },
+        { nameof(ResourceKind.Poo), 136, 280 },
+        { "WorkerRobot", 360, 420 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void A_model_the_stage_shows_many_of_keeps_to_its_triangle_and_vertex_budget(string model, int triangles, int vertices)
+    {
+        using var rig = new GameRig();
+        var meshes = Model(rig, model).GetComponentsInChildren<MeshFilter>(includeInactive: true).Select(f => f.SharedMesh!).ToList();
+
+        Assert.InRange(meshes.Sum(m => m.TriangleCount), 1, triangles);
+        Assert.InRange(meshes.Sum(m => m.VertexCount), 1, vertices);
+    }
+
+    // A resource as the scene's pool hands it out; a robot in the look it starts with.
+    private static GameObject Model(GameRig rig, string model)
+    {
+        if (Enum.TryParse<ResourceKind>(model, out var kind))
+        {
+            rig.Open();
+            return rig.Scene.Pool.Rent(kind)!.Transform.Find("Model")!.GameObject;
+        }
+        var robot = InGameScene.RobotTemplate(rig.Host.Assets.Load<InGameScene.WorkersLayout>(InGameScene.WorkersLayoutPath));
+        return robot.Transform.Find("Original")!.GameObject;
+    }
+}
