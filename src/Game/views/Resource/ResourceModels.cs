@@ -17,6 +17,9 @@ internal static class ResourceModels
 {
     private static readonly Dictionary<ResourceKind, (Mesh Body, Mesh? Accent)> Meshes = new();
 
+    // A hexagon as large as the round cap it stands for, so the cap keeps its weight on screen.
+    private static readonly Vector2[] RoundCap = Outline(6).Select(p => p * MathF.Sqrt(MathF.PI / (1.5f * MathF.Sqrt(3)))).ToArray();
+
     private static readonly Vector2[] Square = [new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, -0.5f), new(0.5f, -0.5f)];
 
     /// <summary>The model of <paramref name="kind"/> resting on its origin and filling <paramref name="box"/>: a "Body" and, for kinds with one, an "Accent".</summary>
@@ -53,10 +56,10 @@ internal static class ResourceModels
             [new(0.3f, -0.42f), new(0.3f, 0.42f), new(0.22f, 0.5f), new(-0.22f, 0.5f), new(-0.3f, 0.42f), new(-0.3f, -0.42f), new(-0.22f, -0.5f), new(0.22f, -0.5f)],
             [(0f, 0.92f), (0.06f, 1f), (0.84f, 1f), (0.94f, 0.86f)]),
             MeshMerge.Combine("CanisterCapAndHandle",
-                (Post(Outline(6)), Placed(new Vector3(0.26f, 0.14f, 0.26f), new Vector3(0, 0.91f, 0.26f))),
+                (Post(RoundCap), Placed(new Vector3(0.26f, 0.14f, 0.26f), new Vector3(0, 0.91f, 0.26f))),
                 (Post(Square), Placed(new Vector3(0.16f, 0.1f, 0.42f), new Vector3(0, 0.95f, -0.14f))))),
         ResourceKind.EnergyBottle => (Loft("Bottle", Outline(8), [(0f, 0.84f), (0.05f, 1f), (0.56f, 1f), (0.74f, 0.46f), (0.96f, 0.46f)]),
-            MeshMerge.Combine("BottleCap", (Post(Outline(6)), Placed(new Vector3(0.4f, 0.14f, 0.4f), new Vector3(0, 0.95f, 0))))),
+            MeshMerge.Combine("BottleCap", (Post(RoundCap), Placed(new Vector3(0.4f, 0.14f, 0.4f), new Vector3(0, 0.95f, 0))))),
         ResourceKind.Star => (Star(5, 0.44f, 0.25f), null),
         // A bag tied at the top, the knot flaring out.
         ResourceKind.Trash => (Loft("Bag", Outline(8, [1f, 0.94f, 1f, 0.92f, 1f, 0.95f, 1f, 0.9f], 0.15f),
