@@ -6,11 +6,12 @@ using InGame.View;
 namespace Game.Tests.Views.Look;
 
 /// <summary>
-/// What the stage shows many of stays cheap to draw: a resource model (hundreds lie on the field, stand in stacks
-/// and sit in slots) and a worker robot's look. On the software renderer the 3D pass grows with the triangles and
-/// the vertices it is sent, so both are budgeted.
+/// The stage stays cheap to draw. What it shows many of, a resource model (hundreds lie on the field, stand in stacks
+/// and sit in slots) and a worker robot's look, keeps to a budget of triangles and vertices, both of which the
+/// software renderer's 3D pass grows with; and the ground, which fills most of the screen, is drawn before the
+/// surround it hides, so the hidden part is never shaded.
 /// </summary>
-public sealed class ModelBudgetTests
+public sealed class DrawBudgetTests
 {
     // Model, triangles, vertices. Before the budget a canister cost 172 triangles, 96 of them in its cap.
     public static TheoryData<string, int, int> Budgets => new()
@@ -33,6 +34,21 @@ public sealed class ModelBudgetTests
 
         Assert.InRange(meshes.Sum(m => m.TriangleCount), 1, triangles);
         Assert.InRange(meshes.Sum(m => m.VertexCount), 1, vertices);
+    }
+
+    [Fact]
+    public void The_ground_is_drawn_before_the_surround_beneath_it()
+    {
+        using var rig = new GameRig().Open();
+        var terrain = rig.Host.Assets.Load<StageTerrainData>("StageTerrain/Stage1");
+        var frame = new RenderFrame();
+        frame.Collect(rig.World, 540, 960);
+
+        var plane = PrimitiveMeshes.Shared(PrimitiveType.Plane);
+        var planes = frame.Meshes.Where(d => d.Mesh == plane).Select(d => d.Color).ToList();
+        var ground = planes.IndexOf(new Color(terrain.GroundColor.X, terrain.GroundColor.Y, terrain.GroundColor.Z));
+        var surround = planes.IndexOf(new Color(terrain.SurroundColor.X, terrain.SurroundColor.Y, terrain.SurroundColor.Z));
+        Assert.InRange(ground, 0, surround - 1);
     }
 
     // A resource as the scene's pool hands it out; a robot in the look it starts with.
