@@ -13,8 +13,8 @@ namespace RenderBench;
 /// meshes, matrices, colours and instancing, in the same run. It prints medians over the rounds: milliseconds per
 /// frame, bytes allocated per frame, triangles and draw calls of the 3D pass, and our drawing against the bare one.
 /// Options: --counts 0,100,300,1000, --frames N (per round), --rounds N, --warmup N, --width W, --height H,
-/// --stage N, --showcase (everything built), --screenshot PATH (one frame at --screenshot-count resources, 300 by default, and the bare frame
-/// beside it as PATH with ".bare" before its extension).
+/// --stage N, --showcase (everything built), --screenshot PATH (one frame at --screenshot-count resources, 300 by
+/// default) and --bare-screenshot PATH (the bare frame at that count, to check that both draw the same).
 /// </summary>
 internal static class Program
 {
@@ -36,6 +36,7 @@ internal static class Program
         var height = IntOption(args, "--height", 960);
         var stage = IntOption(args, "--stage", 3);
         var screenshot = Option(args, "--screenshot");
+        var bareScreenshot = Option(args, "--bare-screenshot");
         var screenshotCount = IntOption(args, "--screenshot-count", 300);
         var showcase = args.Contains("--showcase");
 
@@ -56,8 +57,8 @@ internal static class Program
             Console.WriteLine("resources  meshes  triangles  draws  update ms  draw ms  frame ms  bare ms  draw/bare  frame/bare  update B/f  draw B/f");
             foreach (var count in counts)
             {
-                var shot = screenshot is not null && count == screenshotCount ? screenshot : null;
-                var row = Measure(window, stage, showcase, count, frames, rounds, warmup, shot);
+                var shots = count == screenshotCount ? (screenshot, bareScreenshot) : (null, null);
+                var row = Measure(window, stage, showcase, count, frames, rounds, warmup, shots);
                 Console.WriteLine(string.Create(c,
                     $"{count,9}  {row.Stats.Meshes,6}  {row.Stats.Triangles,9}  {row.Stats.DrawCalls,5}  {row.UpdateMs,9:F3}  {row.DrawMs,7:F3}  {row.UpdateMs + row.DrawMs,8:F3}  {row.BareMs,7:F3}  {row.DrawMs / row.BareMs,9:F2}  {(row.UpdateMs + row.DrawMs) / row.BareMs,10:F2}  {row.UpdateBytes,10:F0}  {row.DrawBytes,8:F0}"));
             }
@@ -65,7 +66,7 @@ internal static class Program
         return 0;
     }
 
-    private static Row Measure(GameWindow window, int stage, bool showcase, int count, int frames, int rounds, int warmup, string? screenshot)
+    private static Row Measure(GameWindow window, int stage, bool showcase, int count, int frames, int rounds, int warmup, (string? Ours, string? Bare) screenshots)
     {
         using var scene = StageScene.Open(window, stage, showcase, count);
         var world = scene.World;
@@ -74,11 +75,12 @@ internal static class Program
             world.Step(Dt);
             window.Render(world);
         }
-        if (screenshot is not null)
+        if (screenshots.Ours is { } path)
         {
             world.Step(Dt);
-            window.RequestScreenshot(screenshot);
+            window.RequestScreenshot(path);
             window.Render(world);
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
         }
 
         var update = new List<double>();
@@ -118,16 +120,17 @@ internal static class Program
             using var plain = new BareStage(frame, ui.Commands, window.Fonts.Font);
             stats = plain.Stats;
             for (var i = 0; i < Math.Min(warmup, 30); i++) plain.Draw(window.Height);
-            if (screenshot is not null && round == 0) plain.Draw(window.Height, () => Screenshot.Save(BarePath(screenshot)));
+            if (screenshots.Bare is { } barePath && round == 0)
+            {
+                plain.Draw(window.Height, () => Screenshot.Save(barePath));
+                Console.WriteLine($"bare screenshot: {Path.GetFullPath(barePath)}");
+            }
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames; i++) plain.Draw(window.Height);
             bare.Add(Ms(Stopwatch.GetTimestamp() - start, frames));
         }
         return new Row(stats, Median(update), Median(draw), Median(bare), Median(updateBytes), Median(drawBytes));
     }
-
-    private static string BarePath(string path) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + ".bare" + Path.GetExtension(path));
 
     private static double Ms(long ticks, int frames) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / frames;
 
