@@ -1,35 +1,45 @@
 using System.Diagnostics;
 using System.Globalization;
-using App;
-using Engine;
-using Engine.Hosting;
-using Engine.Input;
 using Engine.Raylib;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
-using InGame.View;
-using Microsoft.Extensions.Logging.Abstractions;
 using Shell;
 
 namespace RenderBench;
 
 /// <summary>
-/// Draws the stage-like demo scene (300 resources, a character, 10 buildings, a dozen counters) for a fixed
-/// number of frames through our renderer, then the same frame with bare raylib calls, and prints the
-/// milliseconds per frame of both and their ratio. Options: --frames N, --warmup N, --width W, --height H,
-/// --screenshot PATH (writes one frame of the scene as a PNG), --game-stage N (the real game scene measured
-/// afterwards, stage 3 by default).
+/// Measures the real stage scene (stage 3 as a new player meets it, or with everything built) with several numbers of field resources. For each
+/// count it runs rounds of: frames of the game as it plays (the world's update and our drawing, timed apart), then
+/// the frame last gathered drawn again and again with plain raylib calls (<see cref="BareStage"/>): the same
+/// meshes, matrices, colours and instancing, in the same run. It prints medians over the rounds: milliseconds per
+/// frame, bytes allocated per frame, triangles and draw calls of the 3D pass, and our drawing against the bare one.
+/// Options: --counts 0,100,300,1000, --frames N (per round), --rounds N, --warmup N, --width W, --height H,
+/// --stage N, --showcase (everything built), --screenshot PATH (one frame at --screenshot-count resources, 300 by
+/// default) and --bare-screenshot PATH (the bare frame at that count, to check that both draw the same).
 /// </summary>
 internal static class Program
 {
+    private const float Dt = 1f / 60f;
+
     private static int Main(string[] args)
     {
-        var frames = IntOption(args, "--frames", 600);
-        var warmup = IntOption(args, "--warmup", 120);
+        var c = CultureInfo.InvariantCulture;
+        var counts = Counts(Option(args, "--counts") ?? "0,100,300,1000");
+        if (counts is null)
+        {
+            Console.Error.WriteLine($"--counts takes field-resource counts from 0 to {StageScene.MaxFieldResources}, separated by commas (0,100,300,1000)");
+            return 1;
+        }
+        var frames = IntOption(args, "--frames", 300);
+        var rounds = IntOption(args, "--rounds", 5);
+        var warmup = IntOption(args, "--warmup", 60);
         var width = IntOption(args, "--width", GameIdentity.Screen.Width);
         var height = IntOption(args, "--height", GameIdentity.Screen.Height);
+        var stage = IntOption(args, "--stage", 3);
         var screenshot = Option(args, "--screenshot");
+        var bareScreenshot = Option(args, "--bare-screenshot");
+        var screenshotCount = IntOption(args, "--screenshot-count", 300);
+        var showcase = args.Contains("--showcase");
 
         GameWindow window;
         try
@@ -44,117 +54,103 @@ internal static class Program
 
         using (window)
         {
-            var world = new World();
-            window.Attach(world);
-            world.RegisterScene(DemoStage.SceneName, scene => DemoStage.Build(scene, resourceCount: 300, buildingCount: 10));
-            world.LoadSceneNow(DemoStage.SceneName);
-            const float dt = 1f / 60f;
-
-            for (var i = 0; i < warmup; i++)
+            Console.WriteLine(string.Create(c, $"stage {stage}{(showcase ? " with everything built" : "")}, {window.Width}x{window.Height}, {rounds} rounds of {frames} frames, medians"));
+            Console.WriteLine("resources  meshes  triangles  draws  update ms  draw ms  frame ms  bare ms  draw/bare  frame/bare  update B/f  draw B/f");
+            foreach (var count in counts)
             {
-                world.Step(dt);
-                window.Render(world);
+                var shots = count == screenshotCount ? (screenshot, bareScreenshot) : (null, null);
+                var row = Measure(window, stage, showcase, count, frames, rounds, warmup, shots);
+                Console.WriteLine(string.Create(c,
+                    $"{count,9}  {row.Stats.Meshes,6}  {row.Stats.Triangles,9}  {row.Stats.DrawCalls,5}  {row.UpdateMs,9:F3}  {row.DrawMs,7:F3}  {row.UpdateMs + row.DrawMs,8:F3}  {row.BareMs,7:F3}  {row.DrawMs / row.BareMs,9:F2}  {(row.UpdateMs + row.DrawMs) / row.BareMs,10:F2}  {row.UpdateBytes,10:F0}  {row.DrawBytes,8:F0}"));
             }
-            if (screenshot is not null)
-            {
-                window.RequestScreenshot(screenshot);
-                world.Step(dt);
-                window.Render(world);
-                Console.WriteLine($"screenshot: {Path.GetFullPath(screenshot)}");
-            }
-
-            var stepTicks = 0L;
-            var total = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-            {
-                var step = Stopwatch.GetTimestamp();
-                world.Step(dt);
-                stepTicks += Stopwatch.GetTimestamp() - step;
-                window.Render(world);
-            }
-            total.Stop();
-            var oursMs = total.Elapsed.TotalMilliseconds / frames;
-            var stepMs = Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames;
-            var renderMs = oursMs - stepMs;
-
-            var frame = new RenderFrame();
-            frame.Collect(world, window.Width, window.Height);
-            var ui = new UIDrawList();
-            UISystem.Of(world).BuildDrawList(ui);
-            using var bare = new BareScene(frame, ui.Commands, window.Fonts.Font);
-            for (var i = 0; i < warmup; i++) bare.Draw(window.Height);
-            var bareWatch = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) bare.Draw(window.Height);
-            bareWatch.Stop();
-            var bareMs = bareWatch.Elapsed.TotalMilliseconds / frames;
-
-            // The CPU side of our renderer alone: the scene walk and the canvas drawing list.
-            var prep = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-            {
-                frame.Collect(world, window.Width, window.Height);
-                UISystem.Of(world).BuildDrawList(ui);
-            }
-            prep.Stop();
-            var prepMs = prep.Elapsed.TotalMilliseconds / frames;
-
-            var c = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(c, $"scene: {frame.Meshes.Count} meshes, {ui.Commands.Count} canvas draws, {window.Width}x{window.Height}, {frames} frames"));
-            Console.WriteLine(string.Create(c, $"ours:  {renderMs:F3} ms/frame drawing (+ {stepMs:F3} ms world step = {oursMs:F3} ms full frame)"));
-            Console.WriteLine(string.Create(c, $"       of which {prepMs:F3} ms/frame gathering the scene and the canvas drawing list"));
-            Console.WriteLine(string.Create(c, $"bare:  {bareMs:F3} ms/frame"));
-            Console.WriteLine(string.Create(c, $"ratio: {renderMs / bareMs:F3} (drawing), {oursMs / bareMs:F3} (full frame)"));
-
-            var stage = IntOption(args, "--game-stage", 3);
-            var (updateMs, drawMs) = MeasureGameStage(window, stage, warmup, frames);
-            Console.WriteLine(string.Create(c, $"game stage {stage}: {updateMs:F3} ms/frame update, {drawMs:F3} ms/frame drawing, {updateMs + drawMs:F3} ms full frame"));
         }
         return 0;
     }
 
-    /// <summary>
-    /// The real game scene of <paramref name="stage"/> on a fresh in-memory store, past its intro walk, with the
-    /// character standing still: milliseconds per frame for the world's update and for drawing.
-    /// </summary>
-    private static (double UpdateMs, double DrawMs) MeasureGameStage(GameWindow window, int stage, int warmup, int frames)
+    private static Row Measure(GameWindow window, int stage, bool showcase, int count, int frames, int rounds, int warmup, (string? Ours, string? Bare) screenshots)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("StageProgress", stage);
-        store.SetInt("LoadStageProgress", stage);
-        using var host = EngineHost.Create(new EngineHostOptions
+        using var scene = StageScene.Open(window, stage, showcase, count);
+        var world = scene.World;
+        for (var i = 0; i < warmup; i++)
         {
-            App = GameIdentity.App,
-            Screen = GameIdentity.Screen,
-            Preferences = store,
-            LoggerFactory = NullLoggerFactory.Instance,
-            PointerSource = new ScriptedPointer(window.Width, window.Height),
-        });
-        window.Attach(host.World);
-        PointerInput.Of(host.World).Source = new ScriptedPointer(window.Width, window.Height);
-        CoreLifeTimeScope.Create(host);
-        LoadingScene.Register(host.World);
-        InGameScene.Register(host.World, host.Assets);
-        host.World.LoadSceneNow(InGameScene.Name);
+            world.Step(Dt);
+            window.Render(world);
+        }
+        if (screenshots.Ours is { } path)
+        {
+            world.Step(Dt);
+            window.RequestScreenshot(path);
+            window.Render(world);
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+        }
 
-        const float dt = 1f / 60f;
-        // The intro walk takes a few seconds of game time; measure play, not the walk.
-        for (var i = 0; i < Math.Max(warmup, 360); i++)
+        var update = new List<double>();
+        var draw = new List<double>();
+        var bare = new List<double>();
+        var updateBytes = new List<double>();
+        var drawBytes = new List<double>();
+        var stats = default(FrameStats);
+        var frame = new RenderFrame();
+        var ui = new UIDrawList();
+        for (var round = 0; round < rounds; round++)
         {
-            host.World.Step(dt);
-            window.Render(host.World);
-        }
-        var updateTicks = 0L;
-        var drawTicks = 0L;
-        for (var i = 0; i < frames; i++)
-        {
+            long updateTicks = 0, drawTicks = 0, updateAlloc = 0, drawAlloc = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                var t0 = Stopwatch.GetTimestamp();
+                world.Step(Dt);
+                var t1 = Stopwatch.GetTimestamp();
+                var a1 = GC.GetAllocatedBytesForCurrentThread();
+                window.Render(world);
+                var t2 = Stopwatch.GetTimestamp();
+                var a2 = GC.GetAllocatedBytesForCurrentThread();
+                updateTicks += t1 - t0;
+                drawTicks += t2 - t1;
+                updateAlloc += a1 - a0;
+                drawAlloc += a2 - a1;
+            }
+            update.Add(Ms(updateTicks, frames));
+            draw.Add(Ms(drawTicks, frames));
+            updateBytes.Add((double)updateAlloc / frames);
+            drawBytes.Add((double)drawAlloc / frames);
+
+            // The frame as the renderer would draw it now, drawn bare.
+            frame.Collect(world, window.Width, window.Height);
+            UISystem.Of(world).BuildDrawList(ui);
+            using var plain = new BareStage(frame, ui.Commands, window.Fonts.Font);
+            stats = plain.Stats;
+            for (var i = 0; i < Math.Min(warmup, 30); i++) plain.Draw(window.Height);
+            if (screenshots.Bare is { } barePath && round == 0)
+            {
+                plain.Draw(window.Height, () => Screenshot.Save(barePath));
+                Console.WriteLine($"bare screenshot: {Path.GetFullPath(barePath)}");
+            }
             var start = Stopwatch.GetTimestamp();
-            host.World.Step(dt);
-            var stepped = Stopwatch.GetTimestamp();
-            window.Render(host.World);
-            updateTicks += stepped - start;
-            drawTicks += Stopwatch.GetTimestamp() - stepped;
+            for (var i = 0; i < frames; i++) plain.Draw(window.Height);
+            bare.Add(Ms(Stopwatch.GetTimestamp() - start, frames));
         }
-        return (Stopwatch.GetElapsedTime(0, updateTicks).TotalMilliseconds / frames, Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frames);
+        return new Row(stats, Median(update), Median(draw), Median(bare), Median(updateBytes), Median(drawBytes));
+    }
+
+    private static double Ms(long ticks, int frames) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / frames;
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    private static int[]? Counts(string text)
+    {
+        var counts = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) || count < 0 || count > StageScene.MaxFieldResources) return null;
+            counts.Add(count);
+        }
+        return counts.Count > 0 ? counts.ToArray() : null;
     }
 
     private static string? Option(string[] args, string name)
@@ -165,4 +161,6 @@ internal static class Program
 
     private static int IntOption(string[] args, string name, int fallback) =>
         Option(args, name) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+
+    private readonly record struct Row(FrameStats Stats, double UpdateMs, double DrawMs, double BareMs, double UpdateBytes, double DrawBytes);
 }

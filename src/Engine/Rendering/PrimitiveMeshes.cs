@@ -60,67 +60,64 @@ public static class PrimitiveMeshes
         return builder.ToMesh();
     }
 
-    /// <summary>A UV sphere.</summary>
+    /// <summary>
+    /// A UV sphere of <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole, smooth shaded:
+    /// one vertex at each pole and one per corner between, no seam.
+    /// </summary>
     public static Mesh Sphere(float radius, int segments, int rings)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
         var builder = new MeshBuilder("Sphere");
-        for (var r = 0; r <= rings; r++)
-        {
-            var theta = MathF.PI * r / rings;
-            for (var s = 0; s <= segments; s++)
-            {
-                var phi = 2 * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                builder.Add(n * radius, n);
-            }
-        }
-        Grid(builder, 0, segments, rings);
+        var latitudes = new float[rings - 1];
+        for (var r = 1; r < rings; r++) latitudes[r - 1] = MathF.PI * r / rings;
+        Round(builder, radius, segments, latitudes, 0, 0);
         return builder.ToMesh();
     }
 
-    /// <summary>A closed cylinder along Y, centred on the origin.</summary>
+    /// <summary>A closed cylinder along Y, centred on the origin: a smooth side and two flat caps.</summary>
     public static Mesh Cylinder(float radius, float height, int segments)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         var builder = new MeshBuilder("Cylinder");
         var half = height * 0.5f;
         for (var row = 0; row <= 1; row++)
         {
             var y = row == 0 ? half : -half;
-            for (var s = 0; s <= segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 var n = Around(s, segments);
                 builder.Add(n * radius + new Vector3(0, y, 0), n);
             }
         }
-        Grid(builder, 0, segments, 1);
+        Band(builder, 0, segments, 1);
         Cap(builder, radius, half, segments, up: true);
         Cap(builder, radius, -half, segments, up: false);
         return builder.ToMesh();
     }
 
-    /// <summary>A capsule along Y: a cylinder with half spheres at both ends, <paramref name="height"/> tall in all.</summary>
+    /// <summary>
+    /// A capsule along Y: a cylinder with half spheres of <paramref name="capRings"/> rings at both ends,
+    /// <paramref name="height"/> tall in all, smooth shaded with one vertex at each pole.
+    /// </summary>
     public static Mesh Capsule(float radius, float height, int segments, int capRings)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(capRings, 1);
         var builder = new MeshBuilder("Capsule");
         var straight = MathF.Max(0, height * 0.5f - radius);
-        var rows = 0;
-        // Top half sphere, the cylinder band (from the last top row to the first bottom row), bottom half sphere.
-        for (var half = 0; half < 2; half++)
+        // Rings of the top half sphere down to its equator, then of the bottom one from its equator; the band
+        // between the two equators is the straight part.
+        var latitudes = new float[2 * capRings];
+        var shifts = new float[2 * capRings];
+        for (var r = 0; r < capRings; r++)
         {
-            for (var r = 0; r <= capRings; r++)
-            {
-                var theta = MathF.PI * 0.5f * (half == 0 ? r : capRings + r) / capRings;
-                var centreY = half == 0 ? straight : -straight;
-                for (var s = 0; s <= segments; s++)
-                {
-                    var phi = 2 * MathF.PI * s / segments;
-                    var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    builder.Add(n * radius + new Vector3(0, centreY, 0), n);
-                }
-                rows++;
-            }
+            latitudes[r] = MathF.PI * 0.5f * (r + 1) / capRings;
+            shifts[r] = straight;
+            latitudes[capRings + r] = MathF.PI * 0.5f * (capRings + r) / capRings;
+            shifts[capRings + r] = -straight;
         }
-        Grid(builder, 0, segments, rows - 1);
+        Round(builder, radius, segments, latitudes, straight, -straight, shifts);
         return builder.ToMesh();
     }
 
@@ -154,32 +151,58 @@ public static class PrimitiveMeshes
         return new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
     }
 
-    // Rows of (segments + 1) vertices from top to bottom, phi growing; faces point outwards.
-    private static void Grid(MeshBuilder builder, int first, int segments, int rowCount)
+    // A round body from its top pole (at topShift above the centre) down through rings at the given latitudes
+    // (each raised by its shift) to its bottom pole (at bottomShift); normals are the sphere's.
+    private static void Round(MeshBuilder builder, float radius, int segments, float[] latitudes, float topShift, float bottomShift, float[]? shifts = null)
     {
-        var stride = segments + 1;
+        var top = builder.Add(new Vector3(0, radius + topShift, 0), Vector3.UnitY);
+        var first = builder.Count;
+        for (var r = 0; r < latitudes.Length; r++)
+        {
+            var theta = latitudes[r];
+            var y = shifts?[r] ?? 0;
+            for (var s = 0; s < segments; s++)
+            {
+                var phi = 2 * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                builder.Add(n * radius + new Vector3(0, y, 0), n);
+            }
+        }
+        var bottom = builder.Add(new Vector3(0, -radius + bottomShift, 0), -Vector3.UnitY);
+        var last = first + (latitudes.Length - 1) * segments;
+        for (var s = 0; s < segments; s++)
+        {
+            var next = (s + 1) % segments;
+            builder.Triangle(top, first + next, first + s);
+            builder.Triangle(bottom, last + s, last + next);
+        }
+        Band(builder, first, segments, latitudes.Length - 1);
+    }
+
+    // Rows of segments vertices from top to bottom, phi growing, closed round; faces point outwards.
+    private static void Band(MeshBuilder builder, int first, int segments, int rowCount)
+    {
         for (var r = 0; r < rowCount; r++)
         {
             for (var s = 0; s < segments; s++)
             {
-                var a = first + r * stride + s;
-                builder.Quad(a, a + 1, a + 1 + stride, a + stride);
+                var a = first + r * segments + s;
+                var b = first + r * segments + (s + 1) % segments;
+                builder.Quad(a, b, b + segments, a + segments);
             }
         }
     }
 
+    // A flat convex disc: a fan from its first corner, facing up or down.
     private static void Cap(MeshBuilder builder, float radius, float y, int segments, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        var centre = builder.Add(new Vector3(0, y, 0), n);
         var ring = builder.Count;
         for (var s = 0; s < segments; s++) builder.Add(Around(s, segments) * radius + new Vector3(0, y, 0), n);
-        for (var s = 0; s < segments; s++)
+        for (var s = 1; s + 1 < segments; s++)
         {
-            var a = ring + s;
-            var b = ring + (s + 1) % segments;
-            if (up) builder.Triangle(centre, b, a);
-            else builder.Triangle(centre, a, b);
+            if (up) builder.Triangle(ring, ring + s + 1, ring + s);
+            else builder.Triangle(ring, ring + s, ring + s + 1);
         }
     }
 

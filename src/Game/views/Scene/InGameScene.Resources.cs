@@ -59,103 +59,22 @@ public static partial class InGameScene
 
     /// <summary>
     /// The kind's model resting on its object's origin, filling the box its stand-in shape would (so stacks and
-    /// triggers keep their sizes): a faceted body that tells the kind by its silhouette, and for some kinds a part in
-    /// the accent colour (the canister's cap, the bottle's neck and cap).
+    /// triggers keep their sizes), built on the budget of <see cref="ResourceModels"/>.
     /// </summary>
-    private static GameObject Model(ResourcesLayout.KindLook look, string name)
-    {
-        var height = ModelHeight(look);
-        var box = new Vector3(look.Size.X, height, look.Size.Z);
-        var model = new GameObject(name);
-        var body = Primitive.Create(FacetMeshes.ForResource(look.Kind), new Material(Rgb(look.Color)), "Body");
-        body.Transform.SetParent(model.Transform, worldPositionStays: false);
-        body.Transform.LocalScale = box;
-        switch (look.Kind)
-        {
-            case ResourceKind.Fuel:
-                ResourcePart(model, PrimitiveType.Cylinder, "Cap", new Vector3(0, box.Y * 0.98f, box.Z * 0.26f), new Vector3(box.X * 0.26f, box.Y * 0.07f, box.Z * 0.26f), look.AccentColor);
-                ResourcePart(model, PrimitiveType.Cube, "Handle", new Vector3(0, box.Y * 1f, -box.Z * 0.14f), new Vector3(box.X * 0.16f, box.Y * 0.1f, box.Z * 0.42f), look.AccentColor);
-                break;
-            case ResourceKind.EnergyBottle:
-                ResourcePart(model, PrimitiveType.Cylinder, "Cap", new Vector3(0, box.Y * 1.02f, 0), new Vector3(box.X * 0.4f, box.Y * 0.07f, box.Z * 0.4f), look.AccentColor);
-                break;
-        }
-        return model;
-    }
-
-    private static void ResourcePart(GameObject model, PrimitiveType type, string name, Vector3 localPosition, Vector3 scale, Vector3 color)
-    {
-        var part = Primitive.Create(type, Rgb(color), name);
-        part.Transform.SetParent(model.Transform, worldPositionStays: false);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = scale;
-    }
+    private static GameObject Model(ResourcesLayout.KindLook look, string name) =>
+        ResourceModels.Create(look.Kind, new Vector3(look.Size.X, ModelHeight(look), look.Size.Z), Rgb(look.Color), Rgb(look.AccentColor), name);
 
     // Cylinders and capsules are two units tall at unit scale.
     private static float ModelHeight(ResourcesLayout.KindLook look) =>
         look.Shape is PrimitiveType.Cylinder or PrimitiveType.Capsule ? look.Size.Y * 2 : look.Size.Y;
 
-    /// <summary>
-    /// Flat-shaded low-poly meshes in a unit box (x and z from -0.5 to 0.5, y from 0 to 1), built once and shared by
-    /// every object that shows them.
-    /// </summary>
+    /// <summary>Flat-shaded low-poly meshes, built once and shared by every object that shows them.</summary>
     private static class FacetMeshes
     {
-        private static readonly Lazy<Mesh> RockMesh = new(() => Loft("Rock", Outline(7, [1f, 0.88f, 1f, 0.9f, 0.98f, 0.84f, 0.95f], 0.3f),
-            [(0f, 0.78f), (0.42f, 1f), (0.82f, 0.8f), (1f, 0.42f)]));
-
-        // A flat can, broad toward the camera, with bevelled edges and a raised shoulder.
-        private static readonly Lazy<Mesh> CanisterMesh = new(() => Loft("Canister",
-            [new(0.3f, -0.42f), new(0.3f, 0.42f), new(0.22f, 0.5f), new(-0.22f, 0.5f), new(-0.3f, 0.42f), new(-0.3f, -0.42f), new(-0.22f, -0.5f), new(0.22f, -0.5f)],
-            [(0f, 0.92f), (0.06f, 1f), (0.84f, 1f), (0.94f, 0.86f)]));
-
-        private static readonly Lazy<Mesh> BottleMesh = new(() => Loft("Bottle", Outline(8),
-            [(0f, 0.84f), (0.05f, 1f), (0.56f, 1f), (0.74f, 0.46f), (0.96f, 0.46f)]));
-
-        // A bag tied at the top, the knot flaring out.
-        private static readonly Lazy<Mesh> BagMesh = new(() => Loft("Bag", Outline(8, [1f, 0.94f, 1f, 0.92f, 1f, 0.95f, 1f, 0.9f], 0.15f),
-            [(0f, 0.72f), (0.12f, 0.96f), (0.5f, 1f), (0.72f, 0.72f), (0.8f, 0.22f), (0.88f, 0.22f), (1f, 0.5f)]));
-
-        // Three shrinking coils and a tip.
-        private static readonly Lazy<Mesh> SwirlMesh = new(() => Loft("Swirl", Outline(9),
-            [(0f, 0.86f), (0.12f, 1f), (0.3f, 0.94f), (0.36f, 0.68f), (0.52f, 0.7f), (0.62f, 0.46f), (0.74f, 0.46f), (0.86f, 0.24f), (1f, 0f)]));
-
-        private static readonly Lazy<Mesh> StarMesh = new(() => Star(5, 0.44f, 0.25f));
-
         private static readonly Lazy<Mesh> ArrowHeadMesh = new(() => Loft("ArrowHead", [new(0.5f, 0), new(-0.5f, 0.5f), new(-0.5f, -0.5f)], [(-0.5f, 1f), (0.5f, 1f)]));
 
         /// <summary>A flat triangle pointing along +x, centred on the origin (y from -0.5 to 0.5).</summary>
         public static Mesh ArrowHead => ArrowHeadMesh.Value;
-
-        /// <summary>The body of a resource kind's model.</summary>
-        public static Mesh ForResource(ResourceKind kind) => kind switch
-        {
-            ResourceKind.Rock => RockMesh.Value,
-            ResourceKind.Fuel => CanisterMesh.Value,
-            ResourceKind.EnergyBottle => BottleMesh.Value,
-            ResourceKind.Star => StarMesh.Value,
-            ResourceKind.Trash => BagMesh.Value,
-            ResourceKind.Poo => SwirlMesh.Value,
-            _ => PrimitiveMeshes.Shared(PrimitiveType.Cube),
-        };
-
-        /// <summary>
-        /// A regular polygon of <paramref name="corners"/> on the unit circle's half (radius 0.5), each corner's radius
-        /// scaled by <paramref name="radii"/> and turned by up to <paramref name="twist"/> of a step, so rocks and bags
-        /// look irregular.
-        /// </summary>
-        public static Vector2[] Outline(int corners, float[]? radii = null, float twist = 0)
-        {
-            var outline = new Vector2[corners];
-            for (var i = 0; i < corners; i++)
-            {
-                var wobble = twist * MathF.Sin(i * 2.3f);
-                var angle = MathF.Tau * (i + wobble) / corners;
-                var radius = 0.5f * (radii is null ? 1 : radii[i % radii.Length]);
-                outline[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            }
-            return outline;
-        }
 
         /// <summary>
         /// The outline (x, z) swept up through rings of (height, scale), closed at the bottom and, unless the last ring
@@ -188,25 +107,6 @@ public static partial class InGameScene
                 if (rings[^1].Scale > 0) Facet(vertices, Vector3.UnitY, new Vector3(0, rings[^1].Y, 0), At(rings.Length - 1, c), At(rings.Length - 1, c + 1));
             }
             return ToMesh(name, vertices);
-        }
-
-        /// <summary>An upright star facing +x: <paramref name="points"/> points around the box's middle, bulging to a ridge front and back.</summary>
-        public static Mesh Star(int points, float inner, float depth)
-        {
-            var vertices = new List<Vector3>();
-            var centre = new Vector3(0, 0.5f, 0);
-            var rim = new Vector3[points * 2];
-            for (var i = 0; i < rim.Length; i++)
-            {
-                var angle = MathF.PI * i / points;
-                rim[i] = centre + new Vector3(0, MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? 0.5f : inner);
-            }
-            foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            {
-                var apex = centre + new Vector3(depth * side, 0, 0);
-                for (var i = 0; i < rim.Length; i++) Facet(vertices, new Vector3(side, 0, 0), apex, rim[i], rim[(i + 1) % rim.Length]);
-            }
-            return ToMesh("Star", vertices);
         }
 
         // One triangle with its own normal, wound so that it faces along outward.

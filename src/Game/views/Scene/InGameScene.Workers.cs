@@ -93,11 +93,12 @@ public static partial class InGameScene
         StageShapes.Box("ChestLight", t, new Vector3(0, h * 0.38f, w * 0.4f), new Vector3(w * 0.3f, h * 0.1f, w * 0.04f), layout.EyeColor);
         StageShapes.Box("Head", t, new Vector3(0, h * 0.68f, 0), new Vector3(w * 0.82f, h * 0.28f, w * 0.7f), color);
         StageShapes.Box("Face", t, new Vector3(0, h * 0.68f, w * 0.34f), new Vector3(w * 0.66f, h * 0.2f, w * 0.04f), dark);
+        // Eyes and antenna are a few pixels across at the stage camera's distance: flat discs and a thin prism.
         for (var side = -1; side <= 1; side += 2)
         {
-            StageShapes.Shape(PrimitiveType.Sphere, "Eye", t, new Vector3(side * w * 0.16f, h * 0.69f, w * 0.37f), new Vector3(w * 0.16f, w * 0.16f, w * 0.06f), layout.EyeColor);
+            StageShapes.Turn(StageShapes.Prism("Eye", t, new Vector3(side * w * 0.16f, h * 0.69f, w * 0.37f), 8, w * 0.08f, w * 0.06f, layout.EyeColor), new Vector3(90, 0, 0));
         }
-        StageShapes.Shape(PrimitiveType.Cylinder, "Antenna", t, new Vector3(0, h * 0.88f, 0), new Vector3(w * 0.06f, h * 0.06f, w * 0.06f), dark);
+        StageShapes.Prism("Antenna", t, new Vector3(0, h * 0.88f, 0), 6, w * 0.03f, h * 0.12f, dark);
         StageShapes.Shape(PrimitiveType.Sphere, "AntennaTip", t, new Vector3(0, h * 0.96f, 0), new Vector3(w * 0.16f), layout.AntennaColor);
         look.AddComponent<AnimatedPose>();
         return look;

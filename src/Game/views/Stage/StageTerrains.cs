@@ -47,13 +47,15 @@ public static class StageTerrains
         ArgumentNullException.ThrowIfNull(data);
         var root = new GameObject(string.Create(CultureInfo.InvariantCulture, $"StageTerrain{stageIndex}"));
 
-        var surround = Primitive.Create(PrimitiveType.Plane, ToColor(data.SurroundColor), "Surround");
-        Attach(surround, root, new Vector3(data.GroundCenter.X, data.GroundCenter.Y - 0.02f, data.GroundCenter.Z));
-        surround.Transform.LocalScale = new Vector3(data.SurroundSize.X / 10, 1, data.SurroundSize.Z / 10);
-
+        // The ground before the surround beneath it: drawn in that order, the hidden part of the surround is rejected
+        // by the depth test instead of being shaded and then painted over, and the two cover the whole screen.
         var ground = Primitive.Create(PrimitiveType.Plane, ToColor(data.GroundColor), "Ground");
         Attach(ground, root, data.GroundCenter);
         ground.Transform.LocalScale = new Vector3(data.GroundSize.X / 10, 1, data.GroundSize.Z / 10);
+
+        var surround = Primitive.Create(PrimitiveType.Plane, ToColor(data.SurroundColor), "Surround");
+        Attach(surround, root, new Vector3(data.GroundCenter.X, data.GroundCenter.Y - 0.02f, data.GroundCenter.Z));
+        surround.Transform.LocalScale = new Vector3(data.SurroundSize.X / 10, 1, data.SurroundSize.Z / 10);
 
         if (data.WallHeight > 0) AddWalls(root, data);
 
