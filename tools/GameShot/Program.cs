@@ -16,10 +16,12 @@ namespace GameShot;
 /// <summary>
 /// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
 /// pointer, and saves screenshots for the docs:
-/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
+/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…] [--at x,z] [--showcase] [--rock-level N]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
-/// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher).
+/// <c>--at</c> puts the character at that world point once the intro walk is over (the camera follows it there);
+/// <c>--showcase</c> starts on a saved stage with everything built that it builds (stage 3, or <c>--progress</c>),
+/// the rock producer at <c>--rock-level</c> (3).
 /// </summary>
 internal static class Program
 {
@@ -30,7 +32,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--showcase]");
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--at X,Z] [--showcase] [--rock-level N]");
             return 1;
         }
 
@@ -67,7 +69,7 @@ internal static class Program
             LoadingScene.Register(host.World);
             InGameScene.Register(host.World, host.Assets);
             GameSettings.DebugStageIndex = options.Stage;
-            if (options.Showcase) Showcase.Write(store, host.Assets, Math.Max(options.Progress, 3));
+            if (options.Showcase) Showcase.Write(store, host.Assets, options.Progress > 1 ? options.Progress : 3, options.RockLevel);
 
             host.World.LoadSceneNow(InGameScene.Name);
             var centre = new Vector2(window.Width / 2f, window.Height / 2f);
@@ -88,6 +90,8 @@ internal static class Program
                 {
                     pointer.Release();
                 }
+                if (frame >= introFrames && options.At is { } at && host.World.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == InGameScene.PlayerName) is { } player)
+                    player.Transform.Position = new Vector3(at.X, 0, at.Y);
                 host.World.Step(Frame);
                 window.Render(host.World);
             }
@@ -106,6 +110,8 @@ internal static class Program
         var progress = 1;
         var drags = new List<Vector2>();
         var showcase = false;
+        Vector2? at = null;
+        var rockLevel = 3;
         if (args.Contains("--showcase"))
         {
             showcase = true;
@@ -120,6 +126,11 @@ internal static class Program
                 case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--stage": stage = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--progress": progress = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--rock-level": rockLevel = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--at":
+                    var xz = value.Split(',');
+                    at = new Vector2(float.Parse(xz[0], CultureInfo.InvariantCulture), float.Parse(xz[1], CultureInfo.InvariantCulture));
+                    break;
                 case "--drag":
                     foreach (var point in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
                     {
@@ -130,8 +141,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase);
+        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, at, rockLevel);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase);
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, Vector2? At, int RockLevel);
 }
