@@ -16,11 +16,11 @@ namespace GameShot;
 /// <summary>
 /// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
 /// pointer, and saves screenshots for the docs:
-/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…] [--at x,z] [--showcase] [--rock-level N]</c>.
+/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…] [--at x,z] [--settings] [--showcase] [--rock-level N]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
 /// <c>--at</c> puts the character at that world point once the intro walk is over (the camera follows it there);
-/// <c>--showcase</c> starts on a saved stage with everything built that it builds (stage 3, or <c>--progress</c>),
+/// <c>--settings</c> opens the settings panel for the last frame; <c>--showcase</c> starts on a saved stage with everything built that it builds (stage 3, or <c>--progress</c>),
 /// the rock producer at <c>--rock-level</c> (3).
 /// </summary>
 internal static class Program
@@ -32,7 +32,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--at X,Z] [--showcase] [--rock-level N]");
+            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--at X,Z] [--settings] [--showcase] [--rock-level N]");
             return 1;
         }
 
@@ -52,6 +52,8 @@ internal static class Program
         {
             var pointer = new ScriptedPointer(window.Width, window.Height);
             var store = new MemoryPreferenceStore();
+            // The panel shows its tracking row once the question was put.
+            if (options.Settings) store.SetInt(Norl.PTT.PrivacyTrackingConsentPrefs.ConsentDialogShownKey, 1);
             if (options.Progress > 1)
             {
                 store.SetInt("StageProgress", options.Progress);
@@ -95,12 +97,17 @@ internal static class Program
                 host.World.Step(Frame);
                 window.Render(host.World);
             }
+            if (options.Settings) FindButton(host.World, "SettingsButton")?.Click();
+            host.World.Step(Frame);
             window.RequestScreenshot(options.Out);
             window.Render(host.World);
             Console.WriteLine($"saved {options.Out}");
         }
         return 0;
     }
+
+    private static Engine.UI.Button? FindButton(World world, string name) =>
+        Engine.Rendering.SceneQuery.All<Engine.UI.Button>(world).FirstOrDefault(b => b.GameObject.Name == name);
 
     private static Options? Parse(string[] args)
     {
@@ -117,6 +124,8 @@ internal static class Program
             showcase = true;
             args = args.Where(a => a != "--showcase").ToArray();
         }
+        var settings = args.Contains("--settings");
+        args = args.Where(a => a != "--settings").ToArray();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -141,8 +150,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, at, rockLevel);
+        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, at, rockLevel, settings);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, Vector2? At, int RockLevel);
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, Vector2? At, int RockLevel, bool Settings);
 }
