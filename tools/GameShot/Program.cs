@@ -20,7 +20,7 @@ namespace GameShot;
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
 /// <c>--at</c> puts the character at that world point once the intro walk is over (the camera follows it there);
-/// <c>--settings</c> opens the settings panel for the last frame; <c>--showcase</c> starts on a saved stage with everything built that it builds (stage 3, or <c>--progress</c>),
+/// <c>--settings</c> opens the settings panel for the last frame; <c>--showcase</c> starts on a saved stage with everything built that it builds (<c>--progress</c>, else stage 3),
 /// the rock producer at <c>--rock-level</c> (3).
 /// </summary>
 internal static class Program
@@ -71,7 +71,7 @@ internal static class Program
             LoadingScene.Register(host.World);
             InGameScene.Register(host.World, host.Assets);
             GameSettings.DebugStageIndex = options.Stage;
-            if (options.Showcase) Showcase.Write(store, host.Assets, options.Progress > 1 ? options.Progress : 3, options.RockLevel);
+            if (options.Showcase) Showcase.Write(store, host.Assets, options.Progress, options.RockLevel);
 
             host.World.LoadSceneNow(InGameScene.Name);
             var centre = new Vector2(window.Width / 2f, window.Height / 2f);
@@ -114,7 +114,7 @@ internal static class Program
         string? output = null;
         var seconds = 14f;
         var stage = 0;
-        var progress = 1;
+        int? progress = null;
         var drags = new List<Vector2>();
         var showcase = false;
         Vector2? at = null;
@@ -150,7 +150,8 @@ internal static class Program
                 default: return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, at, rockLevel, settings);
+        // A showcase without a stage shows stage 3, where every building is built.
+        return output is null ? null : new Options(output, seconds, stage, progress ?? (showcase ? 3 : 1), drags, showcase, at, rockLevel, settings);
     }
 
     private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, Vector2? At, int RockLevel, bool Settings);

@@ -89,6 +89,41 @@ public sealed class StageScreenLayoutTests : GameSettingsTestBase
         Assert.Empty(rig.Log.Errors);
     }
 
+    /// <summary>
+    /// Every text on the screen, counts and level labels included, stands on a plate of its own or of the panel it is
+    /// in, opaque enough that it reads on any ground; no text is drawn straight on the world.
+    /// </summary>
+    [Theory]
+    [InlineData(1, StageState.Fresh)]
+    [InlineData(3, StageState.Built)]
+    public void Every_text_on_the_screen_stands_on_a_near_opaque_plate(int stage, StageState state)
+    {
+        using var rig = Open(stage, state);
+        var bare = new List<string>();
+
+        foreach (var label in SceneQuery.All<Label>(rig.World))
+        {
+            if (!label.Enabled || label.Text.Length == 0) continue;
+            if (Plate(label) is not { } plate || plate.Color.A < 0.9f) bare.Add($"'{label.Text}' on {label.GameObject.Name} ({(Plate(label)?.Color.A ?? 0):F2})");
+        }
+        foreach (var text in SceneQuery.All<WorldLabel>(rig.World))
+        {
+            if (text.Enabled && text.Text.Length > 0) bare.Add($"'{text.Text}' drawn on the world at {text.GameObject.Name}");
+        }
+
+        Assert.True(bare.Count == 0, string.Join("\n", bare));
+    }
+
+    /// <summary>The nearest image under a label: on its own object or on one of the elements it lies in.</summary>
+    private static Image? Plate(Label label)
+    {
+        for (var t = label.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Image>() is { Enabled: true } image) return image;
+        }
+        return null;
+    }
+
     private static GameRig Open(int stage, StageState state)
     {
         var rig = new GameRig();
