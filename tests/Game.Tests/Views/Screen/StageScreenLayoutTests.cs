@@ -81,7 +81,8 @@ public sealed class StageScreenLayoutTests : GameSettingsTestBase
         {
             presenter.LevelUp(ResourceProvider.Rock, level, 10);
             // The new robot walks from its spawn point to its base.
-            rig.StepSeconds(3);
+            rig.StepSeconds(3, dt: 0.1f);
+            AssertRobotsAtTheirBases(rig, Math.Min(level, 5));
             CheckEveryPlace(rig, faults, $"level {level}, ");
         }
 
@@ -130,8 +131,22 @@ public sealed class StageScreenLayoutTests : GameSettingsTestBase
         StagePlay.Write(rig.Store, rig.Host.Assets, stage, state);
         rig.OpenAndPlay();
         // The saved producer's robots come one a second from 4 s after the scene starts and walk to their bases.
-        rig.StepSeconds(4 + Math.Min(StagePlay.RockLevel(state), 5) + 2);
+        rig.StepSeconds(4 + Math.Min(StagePlay.RockLevel(state), 5) + 2, dt: 0.1f);
+        AssertRobotsAtTheirBases(rig, Math.Min(StagePlay.RockLevel(state), 5));
         return rig;
+    }
+
+    /// <summary>The layout is measured with every robot standing on its base, where play leaves it.</summary>
+    private static void AssertRobotsAtTheirBases(GameRig rig, int count)
+    {
+        var robots = SceneQuery.All<ResourceProviderRobotView>(rig.World).ToList();
+        Assert.Equal(count, robots.Count);
+        var bases = rig.Scene.Find(InGameScene.RockProviderRobotsName)!.Transform;
+        foreach (var robot in robots)
+        {
+            var home = bases.Find($"RobotBase{robot.Index}")!.Position;
+            Assert.True(Vector3.Distance(home with { Y = 0 }, robot.Transform.Position with { Y = 0 }) < 0.2f, $"robot {robot.Index} at {robot.Transform.Position}, its base at {home}");
+        }
     }
 
     private static void CheckEveryPlace(GameRig rig, List<string> faults, string prefix = "")
