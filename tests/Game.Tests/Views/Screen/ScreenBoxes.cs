@@ -9,9 +9,9 @@ namespace Game.Tests.Views.Screen;
 /// <summary>A named rectangle on the screen, in pixels from the bottom-left corner.</summary>
 internal readonly record struct ScreenBox(string Name, Rect Rect)
 {
-    public bool Overlaps(ScreenBox other, float margin = 0f) =>
-        Rect.X < other.Rect.XMax - margin && other.Rect.X < Rect.XMax - margin
-        && Rect.Y < other.Rect.YMax - margin && other.Rect.Y < Rect.YMax - margin;
+    /// <summary>True when the two share more than an edge.</summary>
+    public bool Overlaps(ScreenBox other) =>
+        Rect.X < other.Rect.XMax && other.Rect.X < Rect.XMax && Rect.Y < other.Rect.YMax && other.Rect.Y < Rect.YMax;
 
     public bool Inside(Rect screen) =>
         Rect.X >= screen.X && Rect.XMax <= screen.XMax && Rect.Y >= screen.Y && Rect.YMax <= screen.YMax;
@@ -38,8 +38,8 @@ internal static class ScreenBoxes
     }
 
     /// <summary>
-    /// The screen's own panels: each top-level element of the canvas that does not float over the world, as the
-    /// union of what is drawn in it (a full-screen holder counts only by its drawn children).
+    /// The screen's own panels: each shown element of the canvas that draws and does not float over the world, with
+    /// everything drawn inside it (a holder that draws nothing itself, such as a full-screen one, counts by its children).
     /// </summary>
     public static List<ScreenBox> ScreenPanels(Canvas canvas)
     {
@@ -89,7 +89,8 @@ internal static class ScreenBoxes
 
     /// <summary>
     /// The screen rectangle around every vertex drawn under <paramref name="root"/> (shown objects only), through
-    /// <paramref name="camera"/>; none when nothing of it is drawn or a vertex lies behind the camera.
+    /// <paramref name="camera"/>; none when nothing of it is drawn, and a rectangle far beyond any screen when a vertex
+    /// lies behind the camera.
     /// </summary>
     public static Rect? Projected(GameObject root, Camera camera, int width, int height)
     {
@@ -115,9 +116,9 @@ internal static class ScreenBoxes
             foreach (var c in o.Transform.Children) Visit(c.GameObject);
         }
         Visit(root);
-        return behind ? null : union;
+        return behind ? new Rect(-1e6f, -1e6f, 2e6f, 2e6f) : union;
     }
 
-    public static Rect Union(Rect? a, Rect b) =>
+    private static Rect Union(Rect? a, Rect b) =>
         a is not { } r ? b : Rect.FromMinMax(Vector2.Min(r.Min, b.Min), Vector2.Max(r.Max, b.Max));
 }
