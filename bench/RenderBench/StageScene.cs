@@ -56,7 +56,7 @@ internal sealed class StageScene : IDisposable
         InGameScene.Register(host.World, host.Assets);
         if (showcase)
         {
-            Showcase.Write(store, host.Assets, stage);
+            Showcase.Write(store, host.Assets, stage, rockLevel: 3);
         }
         else
         {

@@ -17,10 +17,12 @@ namespace GameShot;
 /// <summary>
 /// Plays the game scene in a real window on a fresh in-memory store, with fixed frame times and a scripted
 /// pointer, and saves screenshots for the docs:
-/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…]</c>.
+/// <c>GameShot --out shot.png [--seconds 14] [--progress N] [--stage N] [--drag x,y;x,y;…] [--at x,z] [--settings] [--showcase] [--rock-level N]</c>.
 /// <c>--progress</c> starts as if N - 1 stages were cleared; <c>--stage</c> builds that stage through the debug stage setting; <c>--drag</c> holds the pointer down from the
 /// screen centre towards each point in turn (pixels, origin bottom-left), one second each, after the intro walk;
-/// <c>--showcase</c> starts on a saved stage with everything built (stage 3, or <c>--progress</c> when higher);
+/// <c>--at</c> puts the character at that world point once the intro walk is over (the camera follows it there);
+/// <c>--settings</c> opens the settings panel for the last frame; <c>--showcase</c> starts on a saved stage with everything built that it builds (<c>--progress</c>, else stage 3),
+/// the rock producer at <c>--rock-level</c> (3).
 /// <c>--size 720x1280</c> opens the window at that size (default: the game's 540 x 960), the game drawn in its 9:16
 /// shape with bars where the window's shape differs. Drag points are pixels of that drawn area.
 /// </summary>
@@ -33,7 +35,7 @@ internal static class Program
         var options = Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--showcase] [--size WIDTHxHEIGHT]");
+            Console.Error.WriteLine(Usage);
             return 1;
         }
 
@@ -61,6 +63,8 @@ internal static class Program
             var area = window.DrawnArea;
             var pointer = new ScriptedPointer(area.Width, area.Height);
             var store = new MemoryPreferenceStore();
+            // The panel shows its tracking row once the question was put.
+            if (options.Settings) store.SetInt(Norl.PTT.PrivacyTrackingConsentPrefs.ConsentDialogShownKey, 1);
             if (options.Progress > 1)
             {
                 store.SetInt("StageProgress", options.Progress);
@@ -80,7 +84,7 @@ internal static class Program
             LoadingScene.Register(host.World);
             InGameScene.Register(host.World, host.Assets);
             GameSettings.DebugStageIndex = options.Stage;
-            if (options.Showcase) Showcase.Write(store, host.Assets, Math.Max(options.Progress, 3));
+            if (options.Showcase) Showcase.Write(store, host.Assets, options.Progress, options.RockLevel);
 
             host.World.LoadSceneNow(InGameScene.Name);
             var centre = new Vector2(area.Width / 2f, area.Height / 2f);
@@ -101,9 +105,13 @@ internal static class Program
                 {
                     pointer.Release();
                 }
+                if (frame >= introFrames && options.At is { } at && host.World.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == InGameScene.PlayerName) is { } player)
+                    player.Transform.Position = new Vector3(at.X, 0, at.Y);
                 host.World.Step(Frame);
                 window.Render(host.World);
             }
+            if (options.Settings) FindButton(host.World, "SettingsButton")?.Click();
+            host.World.Step(Frame);
             window.RequestScreenshot(options.Out);
             window.Render(host.World);
             Console.WriteLine($"saved {options.Out}");
@@ -111,48 +119,97 @@ internal static class Program
         return 0;
     }
 
+    private static Engine.UI.Button? FindButton(World world, string name) =>
+        Engine.Rendering.SceneQuery.All<Engine.UI.Button>(world).FirstOrDefault(b => b.GameObject.Name == name);
+
+    private const string Usage =
+        "usage: GameShot --out FILE.png [--seconds S] [--progress N] [--stage N] [--drag x,y;x,y;...] [--at X,Z] [--settings] [--showcase] [--rock-level N] [--size WIDTHxHEIGHT]";
+
+    /// <summary>The options, or null (after saying what is wrong) when an argument is unknown or its value does not read.</summary>
     private static Options? Parse(string[] args)
     {
         string? output = null;
         var seconds = 14f;
         var stage = 0;
-        var progress = 1;
+        int? progress = null;
         var drags = new List<Vector2>();
-        var showcase = false;
+        Vector2? at = null;
+        var rockLevel = 3;
         var size = GameIdentity.Screen;
-        if (args.Contains("--showcase"))
+        var showcase = args.Contains("--showcase");
+        var settings = args.Contains("--settings");
+        args = args.Where(a => a is not ("--showcase" or "--settings")).ToArray();
+        for (var i = 0; i < args.Length; i += 2)
         {
-            showcase = true;
-            args = args.Where(a => a != "--showcase").ToArray();
-        }
-        for (var i = 0; i + 1 < args.Length; i += 2)
-        {
-            var value = args[i + 1];
-            switch (args[i])
+            if (i + 1 >= args.Length)
             {
-                case "--out": output = Path.GetFullPath(value); break;
-                case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--stage": stage = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--progress": progress = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--size":
-                    if (!ScreenSize.TryParse(value, out size))
-                    {
-                        Console.Error.WriteLine($"--size takes WIDTHxHEIGHT in pixels, such as 720x1280, not \"{value}\".");
-                        return null;
-                    }
+                Console.Error.WriteLine($"{args[i]} needs a value.");
+                return null;
+            }
+            var name = args[i];
+            var value = args[i + 1];
+            bool ok;
+            switch (name)
+            {
+                case "--out": ok = Try(() => output = Path.GetFullPath(value)); break;
+                case "--seconds": ok = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds > 0; break;
+                case "--stage": ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out stage); break;
+                case "--progress":
+                    ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p >= 1;
+                    progress = p;
+                    break;
+                case "--rock-level": ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out rockLevel) && rockLevel >= 1; break;
+                case "--size": ok = ScreenSize.TryParse(value, out size); break;
+                case "--at":
+                    ok = TryPoint(value, out var point);
+                    at = point;
                     break;
                 case "--drag":
-                    foreach (var point in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
+                    ok = true;
+                    foreach (var text in value.Split(';', StringSplitOptions.RemoveEmptyEntries))
                     {
-                        var xy = point.Split(',');
-                        drags.Add(new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture)));
+                        ok &= TryPoint(text, out var drag);
+                        drags.Add(drag);
                     }
                     break;
-                default: return null;
+                default: ok = false; break;
+            }
+            if (!ok)
+            {
+                Console.Error.WriteLine(name.StartsWith("--", StringComparison.Ordinal) && Usage.Contains(name + ' ', StringComparison.Ordinal)
+                    ? $"{name} cannot take \"{value}\"."
+                    : $"Unknown option \"{name}\".");
+                return null;
             }
         }
-        return output is null ? null : new Options(output, seconds, stage, progress, drags, showcase, size);
+        if (output is null) return null;
+        // A showcase without a stage shows stage 3, where every building is built.
+        return new Options(output, seconds, stage, progress ?? (showcase ? 3 : 1), drags, showcase, at, rockLevel, settings, size);
     }
 
-    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, ScreenSize Size);
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
+
+    private static bool Try(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private sealed record Options(string Out, float Seconds, int Stage, int Progress, List<Vector2> Drags, bool Showcase, Vector2? At, int RockLevel, bool Settings, ScreenSize Size);
 }

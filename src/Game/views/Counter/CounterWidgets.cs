@@ -8,7 +8,8 @@ namespace InGame.View;
 /// <summary>Puts together the screen elements of the cost counters: one counter, a counter list, a floating panel.</summary>
 public static class CounterWidgets
 {
-    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.8f);
+    /// <summary>The dark plate under every count and level label: nearly opaque, so the text reads on every ground.</summary>
+    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.92f);
     public static readonly Color TextColor = Color.White;
     public static readonly Color LevelColor = new(1f, 0.9f, 0.2f);
 
@@ -74,7 +75,8 @@ public static class CounterWidgets
     /// <summary>
     /// A panel on <paramref name="canvas"/> that floats over <paramref name="place"/> (the object <paramref name="find"/>
     /// gives for its anchor, else its fixed point): one row (the level, if any, then the counters) on a dark plate that
-    /// fits its content, so it stays low and hides little of what stands under it.
+    /// fits its content, so it stays low and hides little of what stands under it; its bottom edge stands on the place,
+    /// at the part of its width the place's <see cref="PanelPlace.Align"/> names.
     /// </summary>
     public static RectTransform Panel(string name, Canvas canvas, PanelPlace place, Func<string, GameObject?> find)
     {
@@ -82,7 +84,7 @@ public static class CounterWidgets
         ArgumentNullException.ThrowIfNull(place);
         ArgumentNullException.ThrowIfNull(find);
         var panel = RectTransform.Create(name, canvas.Transform);
-        panel.Pivot = new Vector2(0.5f, 0f);
+        panel.Pivot = new Vector2(place.Align, 0f);
         var plate = panel.GameObject.AddComponent<Image>();
         plate.Color = PanelColor;
         plate.RaycastTarget = false;

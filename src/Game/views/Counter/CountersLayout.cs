@@ -1,6 +1,9 @@
 namespace InGame.View;
 
-/// <summary>The places of the cost panels and the screen's resource counters, the data asset "Layout/Counters".</summary>
+/// <summary>
+/// The places of the cost panels, the floating level labels and counts, and the screen's resource counters, the data
+/// asset "Layout/Counters".
+/// </summary>
 public sealed class CountersLayout
 {
     public const string AssetPath = "Layout/Counters";
@@ -15,6 +18,12 @@ public sealed class CountersLayout
     public required PanelPlace FuelMakerLevelUp;
     public required PanelPlace CarrierLevelUp;
     public required PanelPlace DockLevelUp;
+
+    /// <summary>The fuel maker's level label (the anchor "FuelMaker" is its building).</summary>
+    public required PanelPlace FuelMakerLevel;
+
+    /// <summary>The fuel maker's count of waiting inputs, by their pile.</summary>
+    public required PanelPlace FuelMakerInput;
 
     /// <summary>The screen's resource counters: right of the canvas's left edge, in canvas units.</summary>
     public required float ResourceCountersLeft;

@@ -28,6 +28,9 @@ public sealed class DeployAreasLayout
     /// <summary>The label's offset over its area below level 5.</summary>
     public required Vector3 LabelOffset;
 
+    /// <summary>Which part of the label's width stands over its place: 0 its left end, 0.5 its middle, 1 its right end.</summary>
+    public required float LabelAlign;
+
     public required AreaLook Look;
 
     /// <summary>A locked object's release area and its plate.</summary>

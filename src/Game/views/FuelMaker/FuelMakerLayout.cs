@@ -2,16 +2,16 @@ using System.Numerics;
 
 namespace InGame.View;
 
-/// <summary>The fuel maker's building, pile, effect and counter, the data asset "Layout/FuelMaker". Positions are world positions.</summary>
+/// <summary>
+/// The fuel maker's building, pile and effect, the data asset "Layout/FuelMaker". Positions are world positions; its
+/// level label and waiting-inputs counter float where "Layout/Counters" places them.
+/// </summary>
 public sealed class FuelMakerLayout
 {
     public const string AssetPath = "Layout/FuelMaker";
 
     public required Vector3 Position;
     public required Vector3 BodySize;
-
-    /// <summary>Height of the level label over the ground.</summary>
-    public required float LabelHeight;
 
     /// <summary>Slot 0's corner of the pile of waiting inputs.</summary>
     public required Vector3 PilePosition;
@@ -23,9 +23,6 @@ public sealed class FuelMakerLayout
 
     /// <summary>Edge of the rock and fuel objects of the effect.</summary>
     public required float EffectObjectSize;
-
-    /// <summary>The waiting-inputs counter floats over this point.</summary>
-    public required Vector3 CounterPoint;
 
     /// <summary>Red, green and blue of the machine's housing.</summary>
     public required Vector3 BodyColor;

@@ -1,18 +1,18 @@
 using System.Globalization;
 using Engine;
-using Engine.Rendering;
+using Engine.UI;
 using InGame.Presenter;
 
 namespace InGame.View;
 
-/// <summary>The fuel maker's building: its body shows from the release on, and a label over it shows the level.</summary>
+/// <summary>The fuel maker's building: its body shows from the release on, and a label floating over it shows the level.</summary>
 public sealed class FuelMakerView : ResourceConverterViewBase
 {
     private GameObject? _skin;
-    private WorldLabel? _levelText;
+    private Label? _levelText;
 
     /// <summary>Sets the kind, the building's body and the level label, as the scene is put together.</summary>
-    public void SetUp(ResourceConverter kind, GameObject skin, WorldLabel levelText)
+    public void SetUp(ResourceConverter kind, GameObject skin, Label levelText)
     {
         ArgumentNullException.ThrowIfNull(skin);
         ArgumentNullException.ThrowIfNull(levelText);

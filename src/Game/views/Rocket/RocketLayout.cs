@@ -73,6 +73,9 @@ public sealed class RocketLayout
     public required float StatusFontSize;
     public required Vector3 StatusPanelColor;
 
+    /// <summary>The status plate's alpha: high enough that the counts read on every ground.</summary>
+    public required float StatusPanelOpacity;
+
     /// <summary>The colour swatch of each kind the status counts: Rock, Fuel, EnergyBottle.</summary>
     public required Vector3[] StatusColors;
 

@@ -52,7 +52,7 @@ internal static class RocketWidgets
         var width = 170f;
         var status = RectTransform.Create("InventoryStatus", canvas.Transform);
         status.Place(Vector2.Zero, new Vector2(layout.StatusLeft, layout.StatusBottom), new Vector2(width, rows * layout.StatusRowHeight + 16), Vector2.Zero);
-        status.GameObject.AddComponent(new Image { Color = RocketModels.ToColor(layout.StatusPanelColor).WithAlpha(0.7f), RaycastTarget = false });
+        status.GameObject.AddComponent(new Image { Color = RocketModels.ToColor(layout.StatusPanelColor).WithAlpha(layout.StatusPanelOpacity), RaycastTarget = false });
 
         var labels = new Label[rows];
         for (var i = 0; i < rows; i++)

@@ -97,9 +97,9 @@ public static partial class InGameScene
 
         var labelRect = RectTransform.Create(RockProviderLevelUpLabelName, context.Canvas.Transform);
         labelRect.SizeDelta = new Vector2(layout.LabelWidth, layout.LabelFontSize * 1.4f);
-        labelRect.Pivot = new Vector2(0.5f, 0);
+        labelRect.Pivot = new Vector2(layout.LabelAlign, 0);
         // On a dark plate like the cost panels, so the words read on the light grounds (snow, sand) as well.
-        labelRect.GameObject.AddComponent(new Image { Color = new Engine.Rendering.Color(0.08f, 0.1f, 0.14f, 0.72f), RaycastTarget = false });
+        labelRect.GameObject.AddComponent(new Image { Color = CounterWidgets.PanelColor, RaycastTarget = false });
         var text = RectTransform.Create("Text", labelRect.Transform);
         text.Stretch();
         var label = text.GameObject.AddComponent<Label>();

@@ -8,7 +8,7 @@ namespace InGame.View;
 
 public static partial class InGameScene
 {
-    /// <summary>The fuel maker: its building with the level label, the pile of waiting inputs, the conversion effect and the waiting-inputs counter.</summary>
+    /// <summary>The fuel maker: its building with its floating level label, the pile of waiting inputs, the conversion effect and the waiting-inputs counter.</summary>
     static partial void BuildFuelMaker(InGameSceneContext context)
     {
         var layout = context.Assets.Load<FuelMakerLayout>(FuelMakerLayout.AssetPath);
@@ -22,14 +22,12 @@ public static partial class InGameScene
         var skin = StageShapes.Empty("Skin", root.Transform, Vector3.Zero);
         FuelMakerMachine(skin.Transform, layout);
 
-        // Part of the body: a locked maker shows no level.
-        var labelObject = new GameObject("LevelLabel");
-        labelObject.Transform.SetParent(skin.Transform, worldPositionStays: false);
-        labelObject.Transform.LocalPosition = new Vector3(0, layout.LabelHeight, 0);
-        var label = labelObject.AddComponent<WorldLabel>();
-        label.FontSize = 22;
-        label.Bold = true;
-        label.Color = Color.White;
+        context.Name("FuelMaker", root);
+        // On a plate like the cost panels, so it reads on the tank; shown with the body, so a locked maker shows no level.
+        var levelPlate = CounterWidgets.Panel("FuelMakerLevelLabel", context.Canvas, counters.FuelMakerLevel, context.Find);
+        var label = CounterWidgets.LevelText(levelPlate.Transform, counters.FontSize);
+        root.AddComponent<ShowWithObjectView>().SetUp(skin, levelPlate.GameObject);
+        context.Name("FuelMakerLevelLabel", levelPlate.GameObject);
 
         root.AddComponent<FuelMakerView>().SetUp(ResourceConverter.FuelMaker, skin, label);
 
@@ -61,10 +59,8 @@ public static partial class InGameScene
             Traveller("Fuel", fuelColor, layout.FuelFrom), Mark("FuelFrom", layout.FuelFrom), Mark("FuelTo", layout.FuelTo));
 
         context.AddInjected(root);
-        context.Name("FuelMaker", root);
 
-        var counterPlace = new PanelPlace { Anchor = "", Point = layout.CounterPoint, Offset = Vector3.Zero };
-        var panel = CounterWidgets.Panel("FuelMakerInputCounter", context.Canvas, counterPlace, context.Find);
+        var panel = CounterWidgets.Panel("FuelMakerInputCounter", context.Canvas, counters.FuelMakerInput, context.Find);
         var row = CounterWidgets.Counter("Row", panel.Transform, counters.IconSize, counters.FontSize);
         var counter = panel.GameObject.AddComponent<DeployedResourceConverterResourceCounter>();
         counter.SetUp(ResourceConverter.FuelMaker, ResourceKind.Rock, row.Text!, row.Icon!);

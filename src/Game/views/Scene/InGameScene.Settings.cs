@@ -37,9 +37,11 @@ public static partial class InGameScene
         var rowSize = new Vector2(layout.PanelWidth - 80, layout.RowHeight);
         var tracking = RectTransform.Create("TrackingToggle", panel.Transform);
         tracking.Place(new Vector2(0.5f, 1), new Vector2(0, -1.9f * layout.RowHeight), rowSize);
-        var trackingLabel = SettingsWidgets.Box("Label", tracking.Transform, new Vector2(0, 0.5f), new Vector2(rowSize.X * 0.3f, 0), new Vector2(rowSize.X * 0.6f, rowSize.Y), Color.Clear, raycastTarget: false);
+        // The label from the row's left end, the switch at its right end, and at least a gap between them.
+        var switchSize = new Vector2(rowSize.X * 0.3f, rowSize.Y * 0.75f);
+        var trackingLabel = SettingsWidgets.Box("Label", tracking.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(rowSize.X - switchSize.X - layout.RowGap, rowSize.Y), Color.Clear, raycastTarget: false);
         SettingsWidgets.Text(trackingLabel.Transform, "Tracking", layout.FontSize, ink, TextAlignment.Left);
-        var toggleButton = SettingsWidgets.Box("Switch", tracking.Transform, new Vector2(1, 0.5f), new Vector2(-rowSize.X * 0.15f, 0), new Vector2(rowSize.X * 0.3f, rowSize.Y * 0.75f), Color.Clear);
+        var toggleButton = SettingsWidgets.Box("Switch", tracking.Transform, new Vector2(1, 0.5f), Vector2.Zero, switchSize, Color.Clear);
         var on = SettingsWidgets.Box("On", toggleButton.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, toggleButton.SizeDelta, SettingsWidgets.ToColor(layout.OnColor), raycastTarget: false);
         SettingsWidgets.Text(on.Transform, "ON", layout.FontSize, Color.White);
         var off = SettingsWidgets.Box("Off", toggleButton.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, toggleButton.SizeDelta, SettingsWidgets.ToColor(layout.OffColor), raycastTarget: false);

@@ -20,6 +20,9 @@ public sealed class SettingsLayout
     public required float PanelWidth;
     public required float PanelHeight;
     public required float RowHeight;
+
+    /// <summary>The least space between a row's label and the button at the row's other end.</summary>
+    public required float RowGap;
     public required float FontSize;
     public required float TitleFontSize;
 

@@ -17,7 +17,7 @@ public sealed class CostPanelTests : IDisposable
 
     private (GameObject Panel, Label Level, RequiredResourcesCounterView List) Panel(string name)
     {
-        var panel = CounterWidgets.Panel(name, _canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero }, _ => null);
+        var panel = CounterWidgets.Panel(name, _canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero, Align = 0.5f }, _ => null);
         var level = CounterWidgets.LevelText(panel.Transform, 40);
         var list = CounterWidgets.CounterList(panel.Transform, 56, 40);
         return (panel.GameObject, level, list);

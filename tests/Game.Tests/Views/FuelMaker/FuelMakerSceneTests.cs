@@ -42,13 +42,16 @@ public sealed class FuelMakerSceneTests : GameSettingsTestBase
         using var rig = new GameRig().Open();
         var root = Named(rig, "FuelMaker");
         Assert.False(root.Transform.Find("Skin")!.GameObject.ActiveSelf);
-        Assert.Equal("Lv 1", root.GetComponentInChildren<WorldLabel>(includeInactive: true)!.Text);
+        var level = Named(rig, "FuelMakerLevelLabel");
+        Assert.Equal("Lv 1", level.GetComponentInChildren<Label>(includeInactive: true)!.Text);
+        Assert.False(level.ActiveSelf);
         Assert.False(Named(rig, "FuelMakerInputCounter").ActiveSelf);
 
         SceneDriver.Release(rig, Releasable.RockProvider, ResourceKind.Rock, 5, Area);
         SceneDriver.Release(rig, Releasable.FuelMaker, ResourceKind.Rock, 10, Area);
 
         Assert.True(root.Transform.Find("Skin")!.GameObject.ActiveSelf);
+        Assert.True(level.ActiveSelf);
         Assert.True(Named(rig, "FuelMakerInputCounter").ActiveSelf);
         Assert.Equal("0/5", Named(rig, "FuelMakerInputCounter").GetComponentInChildren<Label>()!.Text);
         Assert.True(Named(rig, "FuelMakerLevelUpPanel").ActiveSelf);

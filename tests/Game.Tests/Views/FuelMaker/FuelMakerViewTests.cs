@@ -148,13 +148,12 @@ public sealed class FuelMakerViewTests : IDisposable
         Assert.Empty(_fixture.Log.Errors);
     }
 
-    private (FuelMakerView View, GameObject Skin, WorldLabel Label) AddBuilding()
+    private (FuelMakerView View, GameObject Skin, Label Label) AddBuilding()
     {
         var root = new GameObject("FuelMaker");
         var skin = new GameObject("Skin");
         skin.Transform.SetParent(root.Transform);
-        var label = new GameObject("Label").AddComponent<WorldLabel>();
-        label.Transform.SetParent(root.Transform);
+        var label = RectTransform.Create("Label", root.Transform).GameObject.AddComponent<Label>();
         var view = root.AddComponent<FuelMakerView>();
         view.SetUp(Maker, skin, label);
         _fixture.Add(root);
@@ -164,7 +163,7 @@ public sealed class FuelMakerViewTests : IDisposable
     private (DeployedResourceConverterResourceCounter Counter, GameObject Panel, ResourceCounterView Row) AddCounter()
     {
         var canvas = Canvas.Create();
-        var panel = CounterWidgets.Panel("Counter", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero }, _ => null);
+        var panel = CounterWidgets.Panel("Counter", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero, Align = 0.5f }, _ => null);
         var row = CounterWidgets.Counter("Row", panel.Transform, 56, 40);
         var counter = panel.GameObject.AddComponent<DeployedResourceConverterResourceCounter>();
         counter.SetUp(Maker, ResourceKind.Rock, row.Text!, row.Icon!);

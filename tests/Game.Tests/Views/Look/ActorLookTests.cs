@@ -124,7 +124,7 @@ public sealed class ActorLookTests : GameSettingsTestBase
     public void A_cost_panel_keeps_its_level_and_counters_in_one_row()
     {
         var canvas = Canvas.Create();
-        var panel = CounterWidgets.Panel("Panel", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero }, _ => null);
+        var panel = CounterWidgets.Panel("Panel", canvas, new PanelPlace { Anchor = "", Point = Vector3.Zero, Offset = Vector3.Zero, Align = 0.5f }, _ => null);
         var level = CounterWidgets.LevelText(panel.Transform, 38);
         level.Text = "Lv: 3";
         var counter = CounterWidgets.Counter("Counter", panel.Transform, 48, 38);
