@@ -53,7 +53,7 @@ internal static class StagePlay
         Object(Releasable.Rocket, true, false);
         var rockLevel = RockLevel(state);
         providers.SaveState(new ResourceProviderState(ResourceProvider.Rock, rockLevel, 10, true, Costs(10)));
-        if (dockAndCarrier) new DockRepository(store, assets, NullLogger<DockRepository>.Instance).Save(new DockState(true, Costs(3), 0, 3));
+        if (dockAndCarrier) new DockRepository(store, assets, NullLogger<DockRepository>.Instance).Save(new DockState(true, Costs(2), 0, 2));
 
         Object(Releasable.FuelMaker, true, state >= StageState.FuelMaker);
         if (state >= StageState.FuelMaker)
@@ -68,7 +68,7 @@ internal static class StagePlay
         {
             Object(Releasable.EnergyBottleProvider, true, state >= StageState.Built);
             if (state >= StageState.Built)
-                providers.SaveState(new ResourceProviderState(ResourceProvider.EnergyBottle, 1, 5, true, Costs(5)));
+                providers.SaveState(new ResourceProviderState(ResourceProvider.EnergyBottle, 1, 3, true, Costs(3)));
         }
         if (rockLevel > 1)
         {
