@@ -29,7 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         uniform vec3 cameraPosition;
         uniform float bendCoefficient;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
@@ -53,7 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         uniform vec3 cameraPosition;
         uniform float bendCoefficient;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
@@ -67,12 +67,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The scene shader's fragment stage: the material's colour times the vertex colour (white for a mesh without
-    /// colours, which raylib feeds to the attribute then), lit by ambient plus directional light, or plain when unlit.
+    /// colours), lit by ambient plus directional light, or plain when unlit. The vertex colour is the triangle's last
+    /// corner's, not interpolated: a triangle of a merged model keeps to one colour anyway, and interpolating even a
+    /// constant white moves the odd pixel by one step, so meshes without colours would no longer draw exactly as they did.
     /// </summary>
     public const string FragmentShader = """
         #version 330
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;

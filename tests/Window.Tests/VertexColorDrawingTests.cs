@@ -42,6 +42,18 @@ public class VertexColorDrawingTests(WindowFixture fixture)
         return mesh;
     }
 
+    /// <summary>A smooth ball, its shading running through many values, with every vertex in <paramref name="color"/> if given.</summary>
+    private static Mesh Ball(Color? color, bool large)
+    {
+        var ball = PrimitiveMeshes.Build(PrimitiveType.Sphere);
+        var padding = large ? ushort.MaxValue : 0;
+        var mesh = new Mesh("Ball") { Vertices = [.. ball.Vertices, .. new Vector3[padding]] };
+        mesh.Triangles = ball.Triangles;
+        mesh.Normals = [.. ball.Normals, .. new Vector3[padding]];
+        if (color is { } c) mesh.Colors = Enumerable.Repeat(c, mesh.VertexCount).ToArray();
+        return mesh;
+    }
+
     private static (World World, Camera Camera) Scene(GameWindow window)
     {
         var world = new World();
@@ -101,9 +113,9 @@ public class VertexColorDrawingTests(WindowFixture fixture)
                     world.Spawn(cube);
                     return window.Capture(world);
                 }
-                var plain = Draw(TwoQuads(null, null, large), Orange);
-                var white = Draw(TwoQuads(Color.White, Color.White, large), Orange);
-                var painted = Draw(TwoQuads(Orange, Orange, large), Color.White);
+                var plain = Draw(Ball(null, large), Orange);
+                var white = Draw(Ball(Color.White, large), Orange);
+                var painted = Draw(Ball(Orange, large), Color.White);
                 return (Pixels(plain), Pixels(white), Pixels(painted), window.Scene.DrawCalls);
             });
 

@@ -76,10 +76,11 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// One colour per vertex, or empty (the default) for none. The renderer multiplies the material's colour by the
-    /// colour across each triangle, so one mesh under a white material can show parts in several colours; a mesh without
-    /// colours draws in the material's colour alone. Whether a draw is see-through is the material's alpha alone, so
-    /// keep vertex alpha at 1.
+    /// One colour per vertex, or empty (the default) for none. The renderer multiplies the material's colour by them,
+    /// so one mesh under a white material can show parts in several colours; a mesh without colours draws in the
+    /// material's colour alone. A triangle is drawn in the colour of its last corner, not blended across, which is
+    /// exact for meshes whose triangles each keep to one colour (as <see cref="MeshMerge"/> gives them). Whether a draw
+    /// is see-through is the material's alpha alone, so keep vertex alpha at 1.
     /// </summary>
     public Color[] Colors
     {
