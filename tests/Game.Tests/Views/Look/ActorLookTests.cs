@@ -94,9 +94,25 @@ public sealed class ActorLookTests : GameSettingsTestBase
         Assert.Equal(4, Parts(vehicle, "Wheel").Count);
         Assert.All(Parts(vehicle, "Headlight"), light => Assert.True(light.Transform.LocalPosition.Z > vehicle.Find("Deck")!.LocalScale.Z / 2 - 0.01f));
 
+        // A robot's look is one mesh, its parts told apart by their vertex colours: the eyes (and the chest light) in
+        // the eye colour, the body and head in the look's paint.
+        var workers = rig.Host.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath);
+        var robot = InGameScene.RobotTemplate(workers);
+        foreach (var (name, paint) in new[] { ("Original", workers.RobotColor), ("LevelUp", workers.LevelUpColor) })
+        {
+            var look = robot.Transform.Find(name)!.GameObject;
+            Assert.Equal(0, look.Transform.ChildCount);
+            Assert.Equal(Color.White, look.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+            var mesh = look.GetComponent<MeshFilter>()!.SharedMesh!;
+            List<Vector3> Corners(Vector3 rgb) => mesh.Vertices.Where((_, i) => mesh.Colors[i] == new Color(rgb.X, rgb.Y, rgb.Z)).ToList();
+            var eyes = Corners(workers.EyeColor).Where(p => p.Y > workers.RobotHeight * 0.5f).ToList();
+            var body = Corners(paint);
+            Assert.True(eyes.Any(p => p.X < 0) && eyes.Any(p => p.X > 0), $"{name} has an eye on each side of its head");
+            Assert.All(eyes, p => Assert.True(p.Z > body.Max(b => b.Z) * 0.8f, $"{name}'s eyes are on its front"));
+        }
+
         var carrier = rig.Scene.Find(InGameScene.CarrierName)!.Transform;
-        var robot = InGameScene.RobotTemplate(rig.Host.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath));
-        foreach (var look in new[] { robot.Transform.Find("Original")!, robot.Transform.Find("LevelUp")!, carrier.Find("Level1")!, carrier.Find("Level2")! })
+        foreach (var look in new[] { carrier.Find("Level1")!, carrier.Find("Level2")! })
         {
             var eyes = Parts(look, "Eye");
             Assert.Equal(2, eyes.Count);
