@@ -341,7 +341,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// uploads such a mesh, and it belongs to the GL context, shared with every other draw (the 2D pass reads colours
     /// from an array at the same slot), so the scene sets it again each frame rather than rely on what ran before.
     /// </summary>
-    public static void SetWhiteVertexColor(Shader shader)
+    private static void SetWhiteVertexColor(Shader shader)
     {
         var location = shader.Locs[(int)ShaderLocationIndex.VertexColor];
         if (location < 0) return;
