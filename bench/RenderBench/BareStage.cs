@@ -11,8 +11,8 @@ using RMesh = Raylib_cs.Mesh;
 namespace RenderBench;
 
 /// <summary>
-/// One gathered frame of the stage drawn with plain raylib calls: the same meshes, matrices, colours and shaders as
-/// <see cref="SceneRenderer"/>, grouped and instanced by the same rule (copies of one mesh in one colour, in the order
+/// One gathered frame of the stage drawn with plain raylib calls: the same meshes (uploaded the same way, vertex colours
+/// included), matrices, colours and shaders as <see cref="SceneRenderer"/>, grouped and instanced by the same rule (copies of one mesh in one colour, in the order
 /// first met, one instanced call from <see cref="SceneRenderer.InstancingThreshold"/> copies on, see-through draws
 /// last one by one), then the same labels and canvas commands. Everything is worked out once beforehand; a frame is
 /// only the raylib calls.
@@ -200,6 +200,9 @@ internal sealed unsafe class BareStage : IDisposable
             SetShaderValue(_shader, GetShaderLocation(_shader, "lightColor"), _lightColor, ShaderUniformDataType.Vec3);
             SetShaderValue(_shader, GetShaderLocation(_shader, "ambient"), _ambient, ShaderUniformDataType.Float);
             _unlit = -1f;
+            // White for the meshes without vertex colours, as the renderer sets it each frame.
+            var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+            Rlgl.SetVertexAttributeDefault(_shader.Locs[(int)ShaderLocationIndex.VertexColor], white, (int)ShaderAttributeDataType.Vec4, 4);
         }
 
         public void Prepare(RColor color, float unlit)

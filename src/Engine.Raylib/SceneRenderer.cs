@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a <see cref="RenderFrame"/>: every mesh through one GLSL 330 shader that applies the model
-/// matrix, the world bend around the camera and a directional light. Meshes are uploaded on first use and
+/// matrix, the world bend around the camera, the mesh's vertex colours and a directional light. Meshes are uploaded on first use and
 /// again when they change; meshes not drawn for a while are released.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matProjection;
@@ -28,8 +29,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         uniform vec3 cameraPosition;
         uniform float bendCoefficient;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec2 d = world.xz - cameraPosition.xz;
             world.y -= bendCoefficient * dot(d, d);
@@ -43,14 +46,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform vec3 cameraPosition;
         uniform float bendCoefficient;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             vec2 d = world.xz - cameraPosition.xz;
             world.y -= bendCoefficient * dot(d, d);
@@ -59,10 +65,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         """;
 
-    /// <summary>The scene shader's fragment stage: ambient plus directional light, or the plain colour when unlit.</summary>
+    /// <summary>
+    /// The scene shader's fragment stage: the material's colour times the vertex colour (white for a mesh without
+    /// colours), lit by ambient plus directional light, or plain when unlit. The vertex colour is the triangle's last
+    /// corner's, not interpolated: a triangle of a merged model keeps to one colour anyway, and interpolating even a
+    /// constant white moves the odd pixel by one step, so meshes without colours would no longer draw exactly as they did.
+    /// </summary>
     public const string FragmentShader = """
         #version 330
         in vec3 fragNormal;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -73,8 +85,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             float len = length(fragNormal);
             float diffuse = len > 1e-6 ? max(dot(fragNormal / len, -lightDirection), 0.0) : 0.0;
-            vec3 lit = colDiffuse.rgb * (vec3(ambient) + lightColor * diffuse);
-            finalColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+            vec4 color = colDiffuse * fragColor;
+            vec3 lit = color.rgb * (vec3(ambient) + lightColor * diffuse);
+            finalColor = vec4(mix(lit, color.rgb, unlit), color.a);
         }
         """;
 
@@ -294,6 +307,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetShaderValue(_shader, _lightColorLoc, light, ShaderUniformDataType.Vec3);
             SetShaderValue(_shader, _ambientLoc, frame.Ambient, ShaderUniformDataType.Float);
             _unlit = -1f;
+            SetWhiteVertexColor(_shader);
         }
 
         public void Draw(RMesh mesh, Rendering.Color color, bool unlit, Matrix4x4 raylibMatrix)
@@ -322,6 +336,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Feeds white to the vertex-colour attribute of meshes uploaded without colours. raylib sets that value only as it
+    /// uploads such a mesh, and it belongs to the GL context, shared with every other draw (the 2D pass reads colours
+    /// from an array at the same slot), so the scene sets it again each frame rather than rely on what ran before.
+    /// </summary>
+    private static void SetWhiteVertexColor(Shader shader)
+    {
+        var location = shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        if (location < 0) return;
+        var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+        Rlgl.SetVertexAttributeDefault(location, white, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
     private sealed class GpuMesh
     {
         public RMesh Mesh;
@@ -339,18 +366,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         var vertices = source.Vertices;
         var triangles = source.Triangles;
         var normals = source.Normals.Length == vertices.Length ? source.Normals : Rendering.Mesh.ComputeNormals(vertices, triangles);
+        var colors = source.Colors.Length == vertices.Length ? source.Colors : null;
         // raylib indexes with 16 bits; larger meshes go up unindexed, three vertices per triangle.
         var indexed = vertices.Length <= ushort.MaxValue;
         var count = indexed ? vertices.Length : triangles.Length;
         var mesh = new RMesh(count, triangles.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        if (colors is not null) mesh.AllocColors();
         var positions = mesh.VerticesAs<Vector3>();
         var outNormals = mesh.NormalsAs<Vector3>();
+        // Four bytes a vertex, as raylib uploads them; empty without colours.
+        var outColors = colors is null ? default : mesh.ColorsAs<Raylib_cs.Color>();
         if (indexed)
         {
             vertices.AsSpan().CopyTo(positions);
             normals.AsSpan().CopyTo(outNormals);
+            if (colors is not null)
+            {
+                for (var i = 0; i < colors.Length; i++) outColors[i] = colors[i].ToRaylib();
+            }
             mesh.AllocIndices();
             var indices = mesh.IndicesAs<ushort>();
             for (var i = 0; i < triangles.Length; i++) indices[i] = (ushort)triangles[i];
@@ -361,6 +396,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 positions[i] = vertices[triangles[i]];
                 outNormals[i] = normals[triangles[i]];
+                if (colors is not null) outColors[i] = colors[triangles[i]].ToRaylib();
             }
         }
         UploadMesh(ref mesh, false);

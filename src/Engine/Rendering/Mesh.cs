@@ -3,15 +3,16 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Triangle geometry: vertex positions, triangles as triples of vertex indices and per-vertex normals.
-/// A triangle (a, b, c) faces the side that Cross(b - a, c - a) points to. The renderer re-uploads the
-/// mesh whenever <see cref="Version"/> changes.
+/// Triangle geometry: vertex positions, triangles as triples of vertex indices, per-vertex normals and, optionally,
+/// per-vertex colours. A triangle (a, b, c) faces the side that Cross(b - a, c - a) points to. The renderer re-uploads
+/// the mesh whenever <see cref="Version"/> changes.
 /// </summary>
 public sealed class Mesh
 {
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private Vector3[] _normals = [];
+    private Color[] _colors = [];
 
     public Mesh(string name = "Mesh")
     {
@@ -23,7 +24,7 @@ public sealed class Mesh
     /// <summary>Grows on every change, so a backend knows when to upload again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Vertex positions. Setting them drops normals of another length.</summary>
+    /// <summary>Vertex positions. Setting them drops normals and colours of another length.</summary>
     public Vector3[] Vertices
     {
         get => _vertices;
@@ -37,6 +38,7 @@ public sealed class Mesh
             }
             _vertices = value;
             if (_normals.Length != _vertices.Length) _normals = [];
+            if (_colors.Length != _vertices.Length) _colors = [];
             Version++;
         }
     }
@@ -69,6 +71,26 @@ public sealed class Mesh
             if (value.Length != 0 && value.Length != _vertices.Length)
                 throw new ArgumentException("Normals need one entry per vertex.", nameof(value));
             _normals = value;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// One colour per vertex, or empty (the default) for none. The renderer multiplies the material's colour by them,
+    /// so one mesh under a white material can show parts in several colours; a mesh without colours draws in the
+    /// material's colour alone. A triangle is drawn in the colour of its last corner, not blended across, which is
+    /// exact for meshes whose triangles each keep to one colour (as <see cref="MeshMerge"/> gives them). Whether a draw
+    /// is see-through is the material's alpha alone, so keep vertex alpha at 1.
+    /// </summary>
+    public Color[] Colors
+    {
+        get => _colors;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length != 0 && value.Length != _vertices.Length)
+                throw new ArgumentException("Colours need one entry per vertex.", nameof(value));
+            _colors = value;
             Version++;
         }
     }
@@ -130,6 +152,7 @@ public sealed class Mesh
         _vertices = [];
         _triangles = [];
         _normals = [];
+        _colors = [];
         Version++;
     }
 

@@ -44,6 +44,27 @@ public class MeshTests
         mesh.Triangles = [0, 1, 2];
         Assert.Throws<InvalidOperationException>(() => mesh.Vertices = [Vector3.Zero, Vector3.UnitX]);
         Assert.Throws<ArgumentException>(() => mesh.Normals = [Vector3.UnitY]);
+        Assert.Throws<ArgumentException>(() => mesh.Colors = [Color.Red]);
+        Assert.Throws<ArgumentNullException>(() => mesh.Colors = null!);
+    }
+
+    [Fact]
+    public void Vertex_colours_are_none_by_default_and_go_with_the_vertices_they_were_given_for()
+    {
+        var mesh = new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY] };
+        Assert.Empty(mesh.Colors);
+
+        mesh.Colors = [Color.Red, Color.Green, Color.Blue];
+        mesh.Vertices = [Vector3.One, Vector3.UnitX, Vector3.UnitZ];
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], mesh.Colors);
+
+        mesh.Vertices = [Vector3.Zero, Vector3.UnitX];
+        Assert.Empty(mesh.Colors);
+
+        mesh.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        mesh.Colors = [Color.Red, Color.Green, Color.Blue];
+        mesh.Clear();
+        Assert.Empty(mesh.Colors);
     }
 
     [Fact]
@@ -56,6 +77,8 @@ public class MeshTests
         mesh.Triangles = [0, 1, 2];
         versions.Add(mesh.Version);
         mesh.RecalculateNormals();
+        versions.Add(mesh.Version);
+        mesh.Colors = [Color.Red, Color.Red, Color.Red];
         versions.Add(mesh.Version);
         mesh.Vertices[0] = Vector3.One;
         mesh.MarkChanged();

@@ -6,76 +6,82 @@ namespace InGame.View;
 
 /// <summary>
 /// The resource kinds' models. The stage shows hundreds of them at once, each a dozen pixels across, so a model is
-/// kept to two meshes: a faceted body that tells the kind by its silhouette, and for some kinds one mesh with all
-/// the small parts in the accent colour (the canister's cap and handle, the bottle's cap). Flat faces share their
-/// corners, small parts have few sides, and faces that never turn to the stage's camera are left out: the bottoms,
-/// which rest on the ground, a stack or a slot, and the undersides of parts sitting on the body.
-/// Meshes fill a unit box (x and z from -0.5 to 0.5, y from 0 to 1) and are shared by every model of their kind;
-/// a model scales them to its kind's box.
+/// one mesh and one object: a faceted body that tells the kind by its silhouette and, for some kinds, small parts in
+/// the accent colour (the canister's cap and handle, the bottle's cap), merged with it and told apart by their vertex
+/// colours under a white material, so each kind costs one instanced draw. Flat faces share their corners, small
+/// parts have few sides, and faces that never turn to the stage's camera are left out: the bottoms, which rest on the
+/// ground, a stack or a slot, and the undersides of parts sitting on the body.
+/// Meshes fill a unit box (x and z from -0.5 to 0.5, y from 0 to 1) and are shared by every model of their kind and
+/// colours; a model scales its mesh to its kind's box.
 /// </summary>
 internal static class ResourceModels
 {
-    private static readonly Dictionary<ResourceKind, (Mesh Body, Mesh? Accent)> Meshes = new();
+    private static readonly Dictionary<(ResourceKind Kind, Color Color, Color Accent), Mesh> Meshes = new();
 
     // A hexagon as large as the round cap it stands for, so the cap keeps its weight on screen.
     private static readonly Vector2[] RoundCap = Outline(6).Select(p => p * MathF.Sqrt(MathF.PI / (1.5f * MathF.Sqrt(3)))).ToArray();
 
     private static readonly Vector2[] Square = [new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, -0.5f), new(0.5f, -0.5f)];
 
-    /// <summary>The model of <paramref name="kind"/> resting on its origin and filling <paramref name="box"/>: a "Body" and, for kinds with one, an "Accent".</summary>
+    /// <summary>
+    /// The model of <paramref name="kind"/> resting on its origin and filling <paramref name="box"/>: one object named
+    /// <paramref name="name"/> that draws the kind's <see cref="MeshOf"/> with a white material.
+    /// </summary>
     public static GameObject Create(ResourceKind kind, Vector3 box, Color color, Color accentColor, string name)
     {
-        var model = new GameObject(name);
-        Part(model, Body(kind), color, "Body", box);
-        if (Accent(kind) is { } accent) Part(model, accent, accentColor, "Accent", box);
+        var model = Primitive.Create(MeshOf(kind, color, accentColor), new Material(Color.White), name);
+        model.Transform.LocalScale = box;
         return model;
     }
 
-    /// <summary>The kind's body in the unit box.</summary>
-    public static Mesh Body(ResourceKind kind) => For(kind).Body;
-
-    /// <summary>The kind's accent-coloured parts in the unit box, merged into one mesh; none for kinds without.</summary>
-    public static Mesh? Accent(ResourceKind kind) => For(kind).Accent;
-
-    private static (Mesh Body, Mesh? Accent) For(ResourceKind kind)
+    /// <summary>
+    /// The kind's model in the unit box: the body's vertices in <paramref name="color"/> first, then those of the
+    /// accent parts, if the kind has any, in <paramref name="accentColor"/>. Built once per kind and colours.
+    /// </summary>
+    public static Mesh MeshOf(ResourceKind kind, Color color, Color accentColor)
     {
         lock (Meshes)
         {
-            if (!Meshes.TryGetValue(kind, out var meshes)) Meshes[kind] = meshes = Build(kind);
-            return meshes;
+            var key = (kind, color, accentColor);
+            if (!Meshes.TryGetValue(key, out var mesh)) Meshes[key] = mesh = Build(kind, color, accentColor);
+            return mesh;
         }
     }
 
-    private static (Mesh Body, Mesh? Accent) Build(ResourceKind kind) => kind switch
+    private static Mesh Build(ResourceKind kind, Color color, Color accent)
     {
-        ResourceKind.Rock => (Loft("Rock", Outline(7, [1f, 0.88f, 1f, 0.9f, 0.98f, 0.84f, 0.95f], 0.3f),
-            [(0f, 0.78f), (0.42f, 1f), (0.82f, 0.8f), (1f, 0.42f)]), null),
+        var (name, body, accents) = Parts(kind);
+        var parts = new (Mesh, Matrix4x4, Color)[1 + accents.Length];
+        parts[0] = (body, Matrix4x4.Identity, color);
+        for (var i = 0; i < accents.Length; i++) parts[i + 1] = (accents[i].Mesh, accents[i].Placement, accent);
+        return MeshMerge.Combine(name, parts);
+    }
+
+    // The kind's body and its accent parts, each placed in the unit box.
+    private static (string Name, Mesh Body, (Mesh Mesh, Matrix4x4 Placement)[] Accents) Parts(ResourceKind kind) => kind switch
+    {
+        ResourceKind.Rock => ("Rock", Loft("Rock", Outline(7, [1f, 0.88f, 1f, 0.9f, 0.98f, 0.84f, 0.95f], 0.3f),
+            [(0f, 0.78f), (0.42f, 1f), (0.82f, 0.8f), (1f, 0.42f)]), []),
         // A flat can, broad toward the camera, with bevelled edges and a raised shoulder; a screw cap at the front
         // and a handle behind it.
-        ResourceKind.Fuel => (Loft("Canister",
+        ResourceKind.Fuel => ("Canister", Loft("Canister",
             [new(0.3f, -0.42f), new(0.3f, 0.42f), new(0.22f, 0.5f), new(-0.22f, 0.5f), new(-0.3f, 0.42f), new(-0.3f, -0.42f), new(-0.22f, -0.5f), new(0.22f, -0.5f)],
             [(0f, 0.92f), (0.06f, 1f), (0.84f, 1f), (0.94f, 0.86f)]),
-            MeshMerge.Combine("CanisterCapAndHandle",
+            [
                 (Post(RoundCap), Placed(new Vector3(0.26f, 0.14f, 0.26f), new Vector3(0, 0.91f, 0.26f))),
-                (Post(Square), Placed(new Vector3(0.16f, 0.1f, 0.42f), new Vector3(0, 0.95f, -0.14f))))),
-        ResourceKind.EnergyBottle => (Loft("Bottle", Outline(8), [(0f, 0.84f), (0.05f, 1f), (0.56f, 1f), (0.74f, 0.46f), (0.96f, 0.46f)]),
-            MeshMerge.Combine("BottleCap", (Post(RoundCap), Placed(new Vector3(0.4f, 0.14f, 0.4f), new Vector3(0, 0.95f, 0))))),
-        ResourceKind.Star => (Star(5, 0.44f, 0.25f), null),
+                (Post(Square), Placed(new Vector3(0.16f, 0.1f, 0.42f), new Vector3(0, 0.95f, -0.14f))),
+            ]),
+        ResourceKind.EnergyBottle => ("Bottle", Loft("Bottle", Outline(8), [(0f, 0.84f), (0.05f, 1f), (0.56f, 1f), (0.74f, 0.46f), (0.96f, 0.46f)]),
+            [(Post(RoundCap), Placed(new Vector3(0.4f, 0.14f, 0.4f), new Vector3(0, 0.95f, 0)))]),
+        ResourceKind.Star => ("Star", Star(5, 0.44f, 0.25f), []),
         // A bag tied at the top, the knot flaring out.
-        ResourceKind.Trash => (Loft("Bag", Outline(8, [1f, 0.94f, 1f, 0.92f, 1f, 0.95f, 1f, 0.9f], 0.15f),
-            [(0f, 0.72f), (0.12f, 0.96f), (0.5f, 1f), (0.72f, 0.72f), (0.8f, 0.22f), (0.88f, 0.22f), (1f, 0.5f)]), null),
+        ResourceKind.Trash => ("Bag", Loft("Bag", Outline(8, [1f, 0.94f, 1f, 0.92f, 1f, 0.95f, 1f, 0.9f], 0.15f),
+            [(0f, 0.72f), (0.12f, 0.96f), (0.5f, 1f), (0.72f, 0.72f), (0.8f, 0.22f), (0.88f, 0.22f), (1f, 0.5f)]), []),
         // Three shrinking coils and a tip.
-        ResourceKind.Poo => (Loft("Swirl", Outline(9),
-            [(0f, 0.86f), (0.12f, 1f), (0.3f, 0.94f), (0.36f, 0.68f), (0.52f, 0.7f), (0.62f, 0.46f), (0.74f, 0.46f), (0.86f, 0.24f), (1f, 0f)]), null),
-        _ => (PrimitiveMeshes.Shared(PrimitiveType.Cube), null),
+        ResourceKind.Poo => ("Swirl", Loft("Swirl", Outline(9),
+            [(0f, 0.86f), (0.12f, 1f), (0.3f, 0.94f), (0.36f, 0.68f), (0.52f, 0.7f), (0.62f, 0.46f), (0.74f, 0.46f), (0.86f, 0.24f), (1f, 0f)]), []),
+        _ => ("Cube", PrimitiveMeshes.Shared(PrimitiveType.Cube), []),
     };
-
-    private static void Part(GameObject model, Mesh mesh, Color color, string name, Vector3 box)
-    {
-        var part = Primitive.Create(mesh, new Material(color), name);
-        part.Transform.SetParent(model.Transform, worldPositionStays: false);
-        part.Transform.LocalScale = box;
-    }
 
     // The unit box scaled to size and moved so its bottom centre sits at bottom.
     private static Matrix4x4 Placed(Vector3 size, Vector3 bottom) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(bottom);

@@ -75,31 +75,39 @@ public static partial class InGameScene
 
     /// <summary>
     /// A little robot on two treads: a boxy body with a chest light, arms, and a head with two round eyes toward its
-    /// forward (+z) and an antenna; the level-up look is the same robot in its own paint.
+    /// forward (+z) and an antenna; the level-up look is the same robot in its own paint. The parts are merged into one
+    /// mesh, each in its colour per vertex under a white material, so a look is one object and the robots one draw.
     /// </summary>
     private static GameObject RobotLook(string name, Transform robot, WorkersLayout layout, Vector3 color)
     {
-        var look = StageShapes.Empty(name, robot, Vector3.Zero);
-        var t = look.Transform;
         var h = layout.RobotHeight;
         var w = h * 0.56f;
         var dark = layout.TreadColor;
+        var cube = PrimitiveMeshes.Shared(PrimitiveType.Cube);
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        void Part(Mesh mesh, Vector3 centre, Vector3 size, Vector3 rgb, Vector3 degrees = default) => parts.Add((mesh,
+            Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(degrees)) * Matrix4x4.CreateTranslation(centre),
+            new Color(rgb.X, rgb.Y, rgb.Z)));
+
         for (var side = -1; side <= 1; side += 2)
         {
-            StageShapes.Box("Tread", t, new Vector3(side * w * 0.3f, h * 0.07f, 0), new Vector3(w * 0.3f, h * 0.14f, w * 0.8f), dark);
-            StageShapes.Box("Arm", t, new Vector3(side * w * 0.6f, h * 0.36f, w * 0.08f), new Vector3(w * 0.14f, h * 0.26f, w * 0.18f), dark);
+            Part(cube, new Vector3(side * w * 0.3f, h * 0.07f, 0), new Vector3(w * 0.3f, h * 0.14f, w * 0.8f), dark);
+            Part(cube, new Vector3(side * w * 0.6f, h * 0.36f, w * 0.08f), new Vector3(w * 0.14f, h * 0.26f, w * 0.18f), dark);
         }
-        StageShapes.Box("Body", t, new Vector3(0, h * 0.34f, 0), new Vector3(w, h * 0.38f, w * 0.78f), color);
-        StageShapes.Box("ChestLight", t, new Vector3(0, h * 0.38f, w * 0.4f), new Vector3(w * 0.3f, h * 0.1f, w * 0.04f), layout.EyeColor);
-        StageShapes.Box("Head", t, new Vector3(0, h * 0.68f, 0), new Vector3(w * 0.82f, h * 0.28f, w * 0.7f), color);
-        StageShapes.Box("Face", t, new Vector3(0, h * 0.68f, w * 0.34f), new Vector3(w * 0.66f, h * 0.2f, w * 0.04f), dark);
+        Part(cube, new Vector3(0, h * 0.34f, 0), new Vector3(w, h * 0.38f, w * 0.78f), color);
+        Part(cube, new Vector3(0, h * 0.38f, w * 0.4f), new Vector3(w * 0.3f, h * 0.1f, w * 0.04f), layout.EyeColor);
+        Part(cube, new Vector3(0, h * 0.68f, 0), new Vector3(w * 0.82f, h * 0.28f, w * 0.7f), color);
+        Part(cube, new Vector3(0, h * 0.68f, w * 0.34f), new Vector3(w * 0.66f, h * 0.2f, w * 0.04f), dark);
         // Eyes and antenna are a few pixels across at the stage camera's distance: flat discs and a thin prism.
         for (var side = -1; side <= 1; side += 2)
         {
-            StageShapes.Turn(StageShapes.Prism("Eye", t, new Vector3(side * w * 0.16f, h * 0.69f, w * 0.37f), 8, w * 0.08f, w * 0.06f, layout.EyeColor), new Vector3(90, 0, 0));
+            Part(LowPolyMeshes.Prism(8), new Vector3(side * w * 0.16f, h * 0.69f, w * 0.37f), new Vector3(w * 0.16f, w * 0.06f, w * 0.16f), layout.EyeColor, new Vector3(90, 0, 0));
         }
-        StageShapes.Prism("Antenna", t, new Vector3(0, h * 0.88f, 0), 6, w * 0.03f, h * 0.12f, dark);
-        StageShapes.Shape(PrimitiveType.Sphere, "AntennaTip", t, new Vector3(0, h * 0.96f, 0), new Vector3(w * 0.16f), layout.AntennaColor);
+        Part(LowPolyMeshes.Prism(6), new Vector3(0, h * 0.88f, 0), new Vector3(w * 0.06f, h * 0.12f, w * 0.06f), dark);
+        Part(PrimitiveMeshes.Shared(PrimitiveType.Sphere), new Vector3(0, h * 0.96f, 0), new Vector3(w * 0.16f), layout.AntennaColor);
+
+        var look = Primitive.Create(MeshMerge.Combine($"Robot{name}", parts.ToArray()), new Material(Color.White), name);
+        look.Transform.SetParent(robot, worldPositionStays: false);
         look.AddComponent<AnimatedPose>();
         return look;
     }

@@ -21,12 +21,16 @@ public sealed class ActorLookTests : GameSettingsTestBase
 
     public static TheoryData<ResourceKind> AllKinds() => new(Kinds);
 
-    private static Vector3 MeshSize(GameObject part) => part.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Size * part.Transform.LocalScale;
-
     private static List<GameObject> Parts(Transform owner, string name) =>
         Enumerable.Range(0, owner.ChildCount).Select(i => owner.GetChild(i).GameObject).Where(o => o.Name == name).ToList();
 
-    private static Color BodyColor(GameObject model) => model.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+    // A resource model is one mesh under a white material; its body is the colour most of its vertices have.
+    private static Color BodyColor(GameObject model)
+    {
+        var mesh = model.GetComponent<MeshFilter>()!.SharedMesh!;
+        var body = mesh.Colors.GroupBy(c => c).MaxBy(g => g.Count())!.Key;
+        return model.GetComponent<MeshRenderer>()!.SharedMaterial!.Color * body;
+    }
 
     [Theory]
     [MemberData(nameof(AllKinds))]
@@ -37,18 +41,20 @@ public sealed class ActorLookTests : GameSettingsTestBase
         var model = view.Transform.Find("Model")!;
         var collider = view.GameObject.GetComponent<Engine.Physics.SphereCollider>()!;
         var height = collider.Center.Y * 2;
+        var look = Array.Find(rig.Host.Assets.Load<ResourcesLayout>(ResourcesLayout.AssetPath).Kinds, k => k.Kind == kind)!;
 
-        var body = model.Find("Body")!.GameObject;
-        Assert.NotEqual(PrimitiveMeshes.Shared(PrimitiveType.Cube), body.GetComponent<MeshFilter>()!.SharedMesh);
-        for (var i = 0; i < model.ChildCount; i++)
+        var mesh = model.GameObject.GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.NotEqual(PrimitiveMeshes.Shared(PrimitiveType.Cube), mesh);
+        Assert.Equal(new Color(look.Color.X, look.Color.Y, look.Color.Z), BodyColor(model.GameObject));
+        var box = new Vector3(look.Size.X, height, look.Size.Z);
+        // Every part, the accents as much as the body, in the space of the resource.
+        foreach (var corner in mesh.Vertices)
         {
-            var part = model.GetChild(i).GameObject;
-            var half = MeshSize(part) / 2;
-            var centre = part.Transform.LocalPosition + part.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center * part.Transform.LocalScale;
-            Assert.True(centre.Y - half.Y >= -1e-3f, $"{kind} {part.Name} stays above the ground");
-            Assert.True(centre.Y + half.Y <= height * 1.15f, $"{kind} {part.Name} stays within the stack slot's height");
-            Assert.True(MathF.Abs(centre.X) + half.X <= body.Transform.LocalScale.X / 2 + 1e-3f, $"{kind} {part.Name} stays within the width");
-            Assert.True(MathF.Abs(centre.Z) + half.Z <= body.Transform.LocalScale.Z / 2 + 1e-3f, $"{kind} {part.Name} stays within the depth");
+            var p = model.LocalPosition + corner * model.LocalScale;
+            Assert.True(p.Y >= -1e-3f, $"{kind} corner {p} stays above the ground");
+            Assert.True(p.Y <= height * 1.15f, $"{kind} corner {p} stays within the stack slot's height");
+            Assert.True(MathF.Abs(p.X) <= box.X / 2 + 1e-3f, $"{kind} corner {p} stays within the width");
+            Assert.True(MathF.Abs(p.Z) <= box.Z / 2 + 1e-3f, $"{kind} corner {p} stays within the depth");
         }
         Assert.Empty(rig.Log.Errors);
     }
@@ -88,9 +94,25 @@ public sealed class ActorLookTests : GameSettingsTestBase
         Assert.Equal(4, Parts(vehicle, "Wheel").Count);
         Assert.All(Parts(vehicle, "Headlight"), light => Assert.True(light.Transform.LocalPosition.Z > vehicle.Find("Deck")!.LocalScale.Z / 2 - 0.01f));
 
+        // A robot's look is one mesh, its parts told apart by their vertex colours: the eyes (and the chest light) in
+        // the eye colour, the body and head in the look's paint.
+        var workers = rig.Host.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath);
+        var robot = InGameScene.RobotTemplate(workers);
+        foreach (var (name, paint) in new[] { ("Original", workers.RobotColor), ("LevelUp", workers.LevelUpColor) })
+        {
+            var look = robot.Transform.Find(name)!.GameObject;
+            Assert.Equal(0, look.Transform.ChildCount);
+            Assert.Equal(Color.White, look.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+            var mesh = look.GetComponent<MeshFilter>()!.SharedMesh!;
+            List<Vector3> Corners(Vector3 rgb) => mesh.Vertices.Where((_, i) => mesh.Colors[i] == new Color(rgb.X, rgb.Y, rgb.Z)).ToList();
+            var eyes = Corners(workers.EyeColor).Where(p => p.Y > workers.RobotHeight * 0.5f).ToList();
+            var body = Corners(paint);
+            Assert.True(eyes.Any(p => p.X < 0) && eyes.Any(p => p.X > 0), $"{name} has an eye on each side of its head");
+            Assert.All(eyes, p => Assert.True(p.Z > body.Max(b => b.Z) * 0.8f, $"{name}'s eyes are on its front"));
+        }
+
         var carrier = rig.Scene.Find(InGameScene.CarrierName)!.Transform;
-        var robot = InGameScene.RobotTemplate(rig.Host.Assets.Load<WorkersLayout>(WorkersLayout.AssetPath));
-        foreach (var look in new[] { robot.Transform.Find("Original")!, robot.Transform.Find("LevelUp")!, carrier.Find("Level1")!, carrier.Find("Level2")! })
+        foreach (var look in new[] { carrier.Find("Level1")!, carrier.Find("Level2")! })
         {
             var eyes = Parts(look, "Eye");
             Assert.Equal(2, eyes.Count);

@@ -8,8 +8,9 @@ using InGame.View;
 namespace Game.Tests.Views.Resource;
 
 /// <summary>
-/// The resource models as the scene's pool hands them out: one mesh per colour, shared by every item of the kind,
-/// the outline and height the models had before their budget, and faces that all look outwards, none at the ground.
+/// The resource models as the scene's pool hands them out: one object drawing one mesh, shared by every item of the
+/// kind, its parts told apart by vertex colours in the kind's colours under a white material; the outline and height the
+/// models had before their budget, and faces that all look outwards, none at the ground.
 /// </summary>
 public sealed class ResourceModelsTests
 {
@@ -27,19 +28,25 @@ public sealed class ResourceModelsTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_model_is_one_shared_mesh_per_colour_and_fills_its_kinds_box_to_the_height_it_always_had(ResourceKind kind, int parts, float bottom, float top, float span)
+    public void A_model_is_one_object_with_one_shared_mesh_coloured_per_part_and_fills_its_kinds_box_to_the_height_it_always_had(ResourceKind kind, int parts, float bottom, float top, float span)
     {
         using var rig = new GameRig().Open();
         var first = rig.Scene.Pool.Rent(kind)!;
         var second = rig.Scene.Pool.Rent(kind)!;
-        var model = Parts(first);
+        var model = first.Transform.Find("Model")!;
+        var mesh = Mesh(first);
         var look = Array.Find(rig.Host.Assets.Load<ResourcesLayout>(ResourcesLayout.AssetPath).Kinds, k => k.Kind == kind)!;
 
-        Assert.Equal(parts, model.Count);
-        Assert.Equal(parts, model.Select(p => p.GetComponent<MeshRenderer>()!.SharedMaterial!.Color).Distinct().Count());
-        Assert.Equal(Rgb(look.Color), model.Single(p => p.Name == "Body").GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
-        if (parts > 1) Assert.Equal(Rgb(look.AccentColor), model.Single(p => p.Name == "Accent").GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
-        Assert.Equal(model.Select(Mesh), Parts(second).Select(Mesh));
+        Assert.Equal(0, model.ChildCount);
+        Assert.Equal(Color.White, model.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Same(mesh, Mesh(second));
+        var colours = Colours(mesh);
+        Assert.Equal(parts, colours.Count);
+        Assert.Equal(Rgb(look.Color), colours[0]);
+        if (parts > 1) Assert.Equal(Rgb(look.AccentColor), colours[1]);
+        // A triangle in two colours would blend a part into the body.
+        var (c, t) = (mesh.Colors, mesh.Triangles);
+        for (var i = 0; i < t.Length; i += 3) Assert.True(c[t[i]] == c[t[i + 1]] && c[t[i]] == c[t[i + 2]], $"{kind} triangle {i / 3} is in more than one colour");
 
         var (min, max) = Extent(model);
         var height = first.GetComponent<SphereCollider>()!.Center.Y * 2;
@@ -56,50 +63,45 @@ public sealed class ResourceModelsTests
     public void Every_face_is_flat_shaded_and_looks_outwards_and_none_looks_down_at_the_ground(ResourceKind kind)
     {
         using var rig = new GameRig().Open();
-        var model = Parts(rig.Scene.Pool.Rent(kind)!);
+        var mesh = Mesh(rig.Scene.Pool.Rent(kind)!);
+        var body = Colours(mesh)[0];
 
-        foreach (var part in model)
+        var (v, n, t) = (mesh.Vertices, mesh.Normals, mesh.Triangles);
+        for (var i = 0; i < t.Length; i += 3)
         {
-            var mesh = Mesh(part);
-            var (v, n, t) = (mesh.Vertices, mesh.Normals, mesh.Triangles);
-            for (var i = 0; i < t.Length; i += 3)
+            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
+            var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            foreach (var corner in (int[])[t[i], t[i + 1], t[i + 2]])
             {
-                var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
-                var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-                foreach (var corner in (int[])[t[i], t[i + 1], t[i + 2]])
-                {
-                    Assert.True(Vector3.Dot(n[corner], face) > 0.999f, $"{kind} {part.Name} triangle {i / 3} is not flat shaded the way it winds");
-                }
-                Assert.True(face.Y > -0.9f, $"{kind} {part.Name} triangle {i / 3} looks down, where no camera sees it");
-                // The body stands round its upright axis: a face looks away from it, or up.
-                var centroid = (a + b + c) / 3;
-                if (part.Name == "Body") Assert.True(Vector3.Dot(face, centroid with { Y = 0.5f } - new Vector3(0, 0.5f, 0)) > 0 || face.Y > 0.5f, $"{kind} body triangle {i / 3} looks inwards");
+                Assert.True(Vector3.Dot(n[corner], face) > 0.999f, $"{kind} triangle {i / 3} is not flat shaded the way it winds");
             }
+            Assert.True(face.Y > -0.9f, $"{kind} triangle {i / 3} looks down, where no camera sees it");
+            // The body stands round its upright axis: a face looks away from it, or up.
+            var centroid = (a + b + c) / 3;
+            if (mesh.Colors[t[i]] == body) Assert.True(Vector3.Dot(face, centroid with { Y = 0.5f } - new Vector3(0, 0.5f, 0)) > 0 || face.Y > 0.5f, $"{kind} body triangle {i / 3} looks inwards");
         }
         Assert.Empty(rig.Log.Errors);
     }
 
-    private static List<GameObject> Parts(ResourceView view)
+    private static Mesh Mesh(ResourceView view) => view.Transform.Find("Model")!.GameObject.GetComponent<MeshFilter>()!.SharedMesh!;
+
+    /// <summary>The mesh's vertex colours, the one most vertices have (the body's) first.</summary>
+    private static List<Color> Colours(Mesh mesh)
     {
-        var model = view.Transform.Find("Model")!;
-        return Enumerable.Range(0, model.ChildCount).Select(i => model.GetChild(i).GameObject).ToList();
+        Assert.Equal(mesh.VertexCount, mesh.Colors.Length);
+        return mesh.Colors.GroupBy(c => c).OrderByDescending(g => g.Count()).Select(g => g.Key).ToList();
     }
 
-    private static Mesh Mesh(GameObject part) => part.GetComponent<MeshFilter>()!.SharedMesh!;
-
-    // The parts' corners in the model's space.
-    private static (Vector3 Min, Vector3 Max) Extent(List<GameObject> parts)
+    // The mesh's corners in the space of the model's parent, the resource.
+    private static (Vector3 Min, Vector3 Max) Extent(Transform model)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var part in parts)
+        foreach (var corner in model.GameObject.GetComponent<MeshFilter>()!.SharedMesh!.Vertices)
         {
-            foreach (var corner in Mesh(part).Vertices)
-            {
-                var p = Vector3.Transform(corner, part.Transform.LocalToWorldMatrix * part.Transform.Parent!.WorldToLocalMatrix);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            var p = Vector3.Transform(corner, model.LocalToWorldMatrix * model.Parent!.WorldToLocalMatrix);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
         return (min, max);
     }
