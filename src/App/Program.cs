@@ -16,6 +16,11 @@ internal static partial class Program
     {
         using var loggerFactory = GameLog.CreateFactory(GameIdentity.App.LogLevelFromEnvironment());
         var logger = loggerFactory.CreateLogger("App");
+        var levelVariable = GameIdentity.App.LogLevelVariable;
+        if (Environment.GetEnvironmentVariable(levelVariable) is { Length: > 0 } levelText && !GameLog.TryParseLevel(levelText, out _))
+        {
+            LogUnknownLevel(logger, levelVariable, levelText.ReplaceLineEndings(" "));
+        }
 
         // The data folder is claimed before anything reads or writes it, and held until the very end, after the
         // last save on quit.
@@ -110,6 +115,9 @@ internal static partial class Program
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Window open, {Width} x {Height}")]
     private static partial void LogOpened(ILogger logger, int width, int height);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Variable}=\"{Text}\" names no log level (trace, debug, info, warning, error, critical, none); logging from info up")]
+    private static partial void LogUnknownLevel(ILogger logger, string variable, string text);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Window closed")]
     private static partial void LogClosed(ILogger logger);

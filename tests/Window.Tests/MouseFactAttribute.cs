@@ -7,7 +7,7 @@ public sealed class MouseFactAttribute : FactAttribute
 {
     public MouseFactAttribute()
     {
-        if (DisplayCheck.MissingDisplayReason() is not null) Skip = "No display (DISPLAY/WAYLAND_DISPLAY unset); run under xvfb-run.";
+        if (DisplayCheck.MissingDisplayReason() is { } reason) Skip = reason;
         else if (!HasXdotool) Skip = "xdotool is not installed.";
     }
 

@@ -7,6 +7,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DisplayCheck.MissingDisplayReason() is not null) Skip = "No display (DISPLAY/WAYLAND_DISPLAY unset); run under xvfb-run.";
+        if (DisplayCheck.MissingDisplayReason() is { } reason) Skip = reason;
     }
 }

@@ -31,15 +31,23 @@ public static class GameLog
     }
 
     /// <summary>Reads a level name, any case (<c>debug</c>, <c>info</c>, <c>warn</c>, <c>Error</c>…); unknown or empty gives <see cref="DefaultLevel"/>.</summary>
-    public static LogLevel ParseLevel(string? text) => text?.Trim().ToLowerInvariant() switch
+    public static LogLevel ParseLevel(string? text) => TryParseLevel(text, out var level) ? level : DefaultLevel;
+
+    /// <summary>False, with <see cref="DefaultLevel"/>, when <paramref name="text"/> names no level.</summary>
+    public static bool TryParseLevel(string? text, out LogLevel level)
     {
-        "trace" => LogLevel.Trace,
-        "debug" => LogLevel.Debug,
-        "info" or "information" => LogLevel.Information,
-        "warn" or "warning" => LogLevel.Warning,
-        "error" => LogLevel.Error,
-        "critical" or "crit" => LogLevel.Critical,
-        "none" => LogLevel.None,
-        _ => DefaultLevel,
-    };
+        LogLevel? named = text?.Trim().ToLowerInvariant() switch
+        {
+            "trace" => LogLevel.Trace,
+            "debug" => LogLevel.Debug,
+            "info" or "information" => LogLevel.Information,
+            "warn" or "warning" => LogLevel.Warning,
+            "error" => LogLevel.Error,
+            "critical" or "crit" => LogLevel.Critical,
+            "none" => LogLevel.None,
+            _ => null,
+        };
+        level = named ?? DefaultLevel;
+        return named is not null;
+    }
 }

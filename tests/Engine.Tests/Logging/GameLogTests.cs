@@ -18,6 +18,9 @@ public class GameLogTests
     public void The_level_name_reads_in_any_case_and_unknown_names_give_information(string? text, LogLevel expected)
     {
         Assert.Equal(expected, GameLog.ParseLevel(text));
+        // Only a real name counts as named, so the app can warn about the rest.
+        Assert.Equal(text is not ("verbose" or "" or null), GameLog.TryParseLevel(text, out var level));
+        Assert.Equal(expected, level);
     }
 
     [Theory]
