@@ -134,8 +134,21 @@ internal static class TypeUses
                     Type(pointer.ReturnType);
                     foreach (var parameter in pointer.Parameters) Type(parameter.ParameterType);
                     return;
-                case TypeSpecification specification:
-                    Type(specification.ElementType);
+                // Arrays, references, pointers, pinned and sentinel types wrap the type they are made of.
+                case ArrayType array:
+                    Type(array.ElementType);
+                    return;
+                case ByReferenceType reference:
+                    Type(reference.ElementType);
+                    return;
+                case PointerType address:
+                    Type(address.ElementType);
+                    return;
+                case PinnedType pinned:
+                    Type(pinned.ElementType);
+                    return;
+                case SentinelType sentinel:
+                    Type(sentinel.ElementType);
                     return;
                 default:
                     found.Add(type);
